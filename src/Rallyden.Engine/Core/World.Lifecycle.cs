@@ -1,0 +1,117 @@
+using Rallyden.Engine.Scene;
+
+namespace Rallyden.Engine.Core;
+
+public sealed partial class World
+{
+    internal void OnParentChanged(GameObject obj)
+    {
+        if (obj.Transform.Parent is null) { if (!roots.Contains(obj)) roots.Add(obj); }
+        else roots.Remove(obj);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        component.OnAttached();
+        if (component is IAnimationStep a) animated.Add(a);
+        if (component is ISimulationStep s) simulated.Add(s);
+        if (component is not Behaviour b) return;
+        behaviours.Add(b);
+        if (!b.GameObject.ActiveInHierarchy) return;
+        if (buildDepth > 0) pendingActivation.Add(b);
+        else Activate(b);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.GameObject.ActiveInHierarchy || !b.Awoken) return;
+        if (b.Enabled && !b.EnabledCalled) { b.EnabledCalled = true; b.OnEnable(); }
+        else if (!b.Enabled && b.EnabledCalled) { b.EnabledCalled = false; b.OnDisable(); }
+    }
+
+    internal void PropagateActivation(GameObject obj, bool active)
+    {
+        if (!active) Routines.StopAllOf(obj);
+        foreach (var c in obj.Components)
+        {
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (active)
+            {
+                if (buildDepth > 0) pendingActivation.Add(b);
+                else Activate(b);
+            }
+            else if (b.EnabledCalled)
+            {
+                b.EnabledCalled = false;
+                b.OnDisable();
+            }
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            // A child that is inactive itself does not change with its parent.
+            if (child.GameObject.ActiveSelf) PropagateActivation(child.GameObject, active);
+        }
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (!b.Awoken) { b.Awoken = true; b.Awake(); }
+        if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+        {
+            b.EnabledCalled = true;
+            b.OnEnable();
+        }
+    }
+
+    private void FlushPendingActivation()
+    {
+        // Wake-ups may build more objects; take them in creation order until none are left.
+        for (var i = 0; i < pendingActivation.Count; i++) Activate(pendingActivation[i]);
+        pendingActivation.Clear();
+    }
+
+    /// <summary>Removes one component at once, with its destroy step.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        RemoveComponent(component);
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        // Objects queued while destroying others are removed in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+            if (!destroyQueue[i].IsDestroyed) RemoveTree(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    private void RemoveTree(GameObject obj)
+    {
+        var wasActive = obj.ActiveInHierarchy;
+        Routines.StopAllOf(obj);
+        for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) RemoveTree(obj.Transform.GetChild(i).GameObject);
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c is Behaviour b && b.EnabledCalled && wasActive) { b.EnabledCalled = false; b.OnDisable(); }
+            RemoveComponent(c);
+        }
+        obj.IsDestroyed = true;
+        obj.Transform.DetachFromParentForDestroy();
+        roots.Remove(obj);
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Routines.StopAll(b);
+            if (b.Awoken) b.OnDestroy();
+        }
+        c.IsDestroyed = true;
+        c.OnRemoved();
+        c.GameObject.RemoveComponent(c);
+        behavioursDirty = true;
+    }
+}

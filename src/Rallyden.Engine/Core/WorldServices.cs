@@ -1,0 +1,15 @@
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Services;
+using Rallyden.Engine.Storage;
+
+namespace Rallyden.Engine.Core;
+
+/// <summary>What a host hands its world: the platform's clock, store, sound and log.</summary>
+public sealed class WorldServices
+{
+    public required IClock Clock { get; init; }
+    public required IPreferenceStore Preferences { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required ILog Log { get; init; }
+    public int Seed { get; init; }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Core;
+using Rallyden.Engine.Input;
+using Rallyden.Engine.Services;
+using Rallyden.Engine.Storage;
+
+namespace Rallyden.Engine.Hosting;
+
+/// <summary>
+/// Runs the world's frame loop with no window: a fixed frame time, a virtual screen and scripted input.
+/// Every test of game behaviour runs on it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly List<Key> keysDown = new();
+    private readonly List<Touch> touches = new();
+    private readonly Queue<Action<HeadlessHost>> script = new();
+    private Vector2 pointer;
+    private bool pointerDown;
+    private string typed = "";
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        FrameTime = options.FrameTime;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
+        Log = new MemoryLog(options.ForwardLog);
+        World? world = null;
+        Audio = new RecordingAudio(() => world?.Time.Time ?? 0f);
+        world = new World(new WorldServices
+        {
+            Clock = Clock,
+            Preferences = options.Preferences ?? new MemoryPreferenceStore(),
+            Audio = Audio,
+            Log = Log,
+            Seed = options.Seed,
+        });
+        World = world;
+        ApplyInput();
+    }
+
+    public World World { get; }
+    public float FrameTime { get; set; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public IClock Clock { get; }
+    public RecordingAudio Audio { get; }
+    public MemoryLog Log { get; }
+
+    // Scripted input: each setter holds until changed.
+    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+    public void SetPointer(float x, float y, bool down) => SetPointer(new Vector2(x, y), down);
+    public void ReleasePointer() => pointerDown = false;
+    public void KeyDown(Key key) { if (!keysDown.Contains(key)) keysDown.Add(key); }
+    public void KeyUp(Key key) => keysDown.Remove(key);
+    public void SetTouches(params Touch[] current) { touches.Clear(); touches.AddRange(current); }
+    public void Type(string text) => typed += text;
+
+    /// <summary>Queues an action to run before a later frame (one per frame, in order).</summary>
+    public void Enqueue(Action<HeadlessHost> step) => script.Enqueue(step);
+
+    /// <summary>Runs one frame: scripted input, then the world's step.</summary>
+    public void Step()
+    {
+        if (script.Count > 0) script.Dequeue()(this);
+        ApplyInput();
+        typed = "";
+        World.Step(FrameTime);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames for this much game time at the current time scale (real time when it is 0).</summary>
+    public void RunSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs until the condition holds; false when it did not within the frame limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Drags the pointer from one screen point to another over the given real time, then lifts it.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
+        SetPointer(from, true);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            Step();
+        }
+        ReleasePointer();
+        Step();
+    }
+
+    private void ApplyInput()
+    {
+        World.Input.Apply(new InputFrame
+        {
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
+            PointerPosition = pointer,
+            PointerDown = pointerDown,
+            KeysDown = keysDown,
+            Touches = touches,
+            TypedText = typed,
+        });
+    }
+}
+
+public sealed class HeadlessOptions
+{
+    public float FrameTime { get; init; } = 1f / 60f;
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+    public int Seed { get; init; } = 1;
+    public IClock? Clock { get; init; }
+    public IPreferenceStore? Preferences { get; init; }
+    public ILog? ForwardLog { get; init; }
+}

@@ -1,0 +1,10 @@
+namespace Rallyden.Game.Scenes;
+
+/// <summary>The scenes the program can start with (<c>--scene NAME</c>).</summary>
+public static class SceneNames
+{
+    public const string Showcase = "showcase";
+    public const string Court = "court";
+    public const string Practice = "practice";
+    public const string Rally = "rally";
+}
