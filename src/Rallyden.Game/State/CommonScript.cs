@@ -1,0 +1,60 @@
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Scene;
+
+namespace Rallyden.Game.State;
+
+/// <summary>
+/// The game state that outlives every screen: the next match's set-up and the sound settings.
+/// Reached through <see cref="i"/>, which each host's own instance sets when it wakes and clears when destroyed.
+/// </summary>
+public sealed class CommonScript : Behaviour
+{
+    public const int GAME_CAREER = 0;
+    public const int GAME_QUICK = 1;
+    public const int GAME_TRAINING = 2;
+    public const int GAME_VIDUVI = 3;
+
+    public const int TRAINING_ACCURACY = 0;
+    public const int TRAINING_POWER = 1;
+    public const int TRAINING_ENDURANCE = 2;
+    public const int TRAINING_SPEED = 3;
+    public const int TRAINING_ONBOARD_RETURN = 4;
+    public const int TRAINING_ONBOARD_SERVE = 5;
+
+    public static CommonScript? i { get; private set; }
+
+    public int gameType = GAME_QUICK;
+    public int activeCourt;
+    public int difficulty = 1;
+    public bool training;
+    public int trainingType;
+    /// <summary>Game sounds are on.</summary>
+    public bool sounds = true;
+
+    /// <summary>The match controller of the running match, if any.</summary>
+    public Match.GameController? gameController;
+
+    protected internal override void Awake() => i = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (i == this) i = null;
+    }
+
+    /// <summary>Plays a clip once on the effects channel when game sounds are on.</summary>
+    public void playSound(AudioClip? clip, float volume) => playSound(clip, volume, volume);
+
+    /// <summary>As <see cref="playSound(AudioClip?, float)"/>; the pitch argument has no effect.</summary>
+    public void playSound(AudioClip? clip, float pitch, float volume)
+    {
+        _ = pitch;
+        if (!sounds || clip is null) return;
+        World.Audio.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Whether the running match is a drill of the given type.</summary>
+    public bool IsDrill(int type) => training && trainingType == type;
+
+    /// <summary>A drill runs whose contacts end the point as in a match (power and serve drills).</summary>
+    public bool IsJudgedDrill => training && (trainingType == TRAINING_POWER || trainingType == TRAINING_ONBOARD_SERVE);
+}
