@@ -20,5 +20,5 @@ public sealed partial class GameController : Behaviour
     public GroundRect[] courtRect = [];
     public readonly CourtMarkers markers = new();
 
-    protected CommonScript? Common => CommonScript.i;
+    private static CommonScript? Common => CommonScript.i;
 }

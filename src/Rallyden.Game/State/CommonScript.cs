@@ -34,9 +34,9 @@ public sealed class CommonScript : Behaviour
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;
 
-    protected internal override void Awake() => i = this;
+    protected override void Awake() => i = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (i == this) i = null;
     }
