@@ -1,0 +1,12 @@
+using System.Numerics;
+using Rallyden.Engine.Scene;
+
+namespace Rallyden.Game.Match.Court;
+
+public sealed class CourtController : Behaviour
+{
+    public Umpire? umpire;
+    public void SetServeSpeed(int value) { _ = value; }
+    public void HandleBallContact(GroundRect targetArea, Vector3 contactPos, bool playerShot, BallType ballType) { _ = targetArea; _ = contactPos; _ = playerShot; _ = ballType; }
+    public void HeadsDown(bool down) { _ = down; }
+}
