@@ -107,6 +107,8 @@ public sealed partial class World
         if (c is Behaviour b)
         {
             Routines.StopAll(b);
+            // Removing a single enabled behaviour disables it first, as removing its object does.
+            if (b.EnabledCalled) { b.EnabledCalled = false; b.OnDisable(); }
             if (b.Awoken) b.OnDestroy();
         }
         c.IsDestroyed = true;
