@@ -14,5 +14,6 @@ public sealed partial class GameController
         if (Common is not { training: true } && !(scoreKeeper?.FirstFaultPending ?? false))
             servingSide = servingSide == MatchConstants.LEFT ? MatchConstants.RIGHT : MatchConstants.LEFT;
         NextBallDue?.Invoke();
+        if (player != null || playerAI != null) StartRoutine(FadePlayersToPosition());
     }
 }
