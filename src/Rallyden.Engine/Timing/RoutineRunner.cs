@@ -57,6 +57,8 @@ public sealed class RoutineRunner
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy)) { r.IsRunning = false; continue; }
+            // An owner waiting for end-of-frame removal is already gone; its routines stop with it.
+            if (r.Owner != null && r.Owner.GameObject.DestroyPendingInHierarchy) continue;
             if (endOfFrame != (r.Waiting is WaitEndOfFrame)) continue;
             // A routine started during this frame's updates already took its first step; its
             // waits count from the next frame, so "yield null" means the next frame.
