@@ -5,7 +5,7 @@ namespace Rallyden.Engine.Tests.Physics;
 
 public class BoxContainsTests
 {
-    private readonly Core.World world = Hosts.New().World;
+    private readonly Engine.Core.World world = Hosts.New().World;
 
     [Theory]
     [InlineData(0f, 1f, 0f, true)]

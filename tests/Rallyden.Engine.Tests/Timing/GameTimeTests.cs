@@ -5,7 +5,7 @@ namespace Rallyden.Engine.Tests.Timing;
 
 public class GameTimeTests
 {
-    private readonly Core.World world = Hosts.New().World;
+    private readonly Engine.Core.World world = Hosts.New().World;
 
     [Theory]
     [InlineData(0.01f, 1f, 0.01f, 0.01f)]

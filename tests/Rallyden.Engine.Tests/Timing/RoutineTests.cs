@@ -245,4 +245,25 @@ public class RoutineTests
             trace.Add($"end of frame {host.World.Time.FrameCount}");
         }
     }
+
+    [Fact]
+    public void A_routine_of_an_object_destroyed_during_update_does_not_resume_that_frame()
+    {
+        var killer = host.World.Recorded("killer", log);
+        var victim = host.World.Recorded("victim", log, host.World.CreateObject("parent"));
+        var resumes = 0;
+        victim.StartRoutine(Count());
+        host.Step();
+        killer.OnUpdateHook = b => b.World.Destroy(victim.GameObject.Transform.Parent!.GameObject);
+
+        host.Step();
+
+        Assert.Equal(2, resumes);
+        Assert.True(victim.IsDestroyed);
+
+        IEnumerator Count()
+        {
+            while (true) { resumes++; yield return null; }
+        }
+    }
 }
