@@ -91,4 +91,31 @@ public class ResourceRegistryTests
         Assert.False(second.IsDestroyed);
         Assert.NotNull(second.Find("colliders/net_detection"));
     }
+
+    [Fact]
+    public void A_template_built_during_another_trees_wake_up_wakes_on_its_own_without_disturbing_that_tree()
+    {
+        World.Resources.Register("GameController", (world, _) =>
+        {
+            var controller = world.Recorded("GameController", log);
+            controller.OnAwakeHook = b =>
+            {
+                b.World.Resources.Instantiate("Courts/court_1", b.GameObject);
+                log.Add("GameController:Awake done");
+            };
+            world.Recorded("ball", log, controller.GameObject);
+            return controller.GameObject;
+        });
+
+        World.Resources.Instantiate("GameController");
+
+        Assert.Equal(
+        [
+            "GameController:Awake",
+            "court:Awake", "court:OnEnable", "net_detection:Awake", "net_detection:OnEnable",
+            "GameController:Awake done", "GameController:OnEnable",
+            "ball:Awake", "ball:OnEnable",
+        ], log.Entries);
+        Assert.NotNull(World.Find("GameController/court/colliders/net_detection"));
+    }
 }
