@@ -40,6 +40,16 @@ public class BoxContainsTests
     }
 
     [Fact]
+    public void A_disabled_box_still_answers_containment_but_rays_pass_through_it()
+    {
+        var volume = world.Box(Vector3.Zero, new Vector3(2, 2, 2));
+        volume.Enabled = false;
+
+        Assert.True(volume.Contains(new Vector3(0.5f, 0, 0)));
+        Assert.False(world.Physics.Raycast(new Engine.Physics.Ray(new Vector3(0.5f, 0, 0), Vector3.UnitZ), out _));
+    }
+
+    [Fact]
     public void A_box_flattened_to_nothing_contains_nothing()
     {
         var box = world.Box(Vector3.Zero, Vector3.One, scale: new Vector3(1, 0, 1));

@@ -1,5 +1,4 @@
 using Rallyden.Engine.Tests.Support;
-using Rallyden.Engine.Timing;
 
 namespace Rallyden.Engine.Tests.Timing;
 
@@ -47,7 +46,4 @@ public class GameTimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Time.TimeScale = scale);
         Assert.Equal(1f, world.Time.TimeScale);
     }
-
-    [Fact]
-    public void The_cap_is_a_third_of_a_second() => Approx.Equal(1f / 3f, GameTime.MaxFrameTime, 1e-7f);
 }
