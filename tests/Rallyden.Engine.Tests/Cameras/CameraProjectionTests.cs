@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rallyden.Engine.Cameras;
 using Rallyden.Engine.Physics;
-using Rallyden.Engine.Tests.Physics;
 using Rallyden.Engine.Tests.Support;
 
 namespace Rallyden.Engine.Tests.Cameras;

@@ -3,7 +3,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Physics;
 using Rallyden.Engine.Scene;
 
-namespace Rallyden.Engine.Tests.Physics;
+namespace Rallyden.Engine.Tests.Support;
 
 /// <summary>Builders for collider objects placed in one call.</summary>
 internal static class Colliders
