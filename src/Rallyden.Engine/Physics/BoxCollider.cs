@@ -11,7 +11,11 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>True when the world point lies inside the box or on its surface.</summary>
+    /// <summary>
+    /// True when the world point lies inside the box or on its surface. A pure volume test: it ignores
+    /// <see cref="Collider.Enabled"/> and the layer, so a box kept only for containment can be disabled
+    /// and rays pass through it.
+    /// </summary>
     public bool Contains(Vector3 worldPoint)
     {
         if (!TryGetLocalFrame(out var position, out var inverseRotation, out var scale)) return false;

@@ -6,7 +6,7 @@ namespace Rallyden.Engine.Tests.Scene;
 
 public class TransformTests
 {
-    private readonly Core.World world = Hosts.New().World;
+    private readonly Engine.Core.World world = Hosts.New().World;
 
     private Transform Make(string name, Vector3 position, Vector3 euler, Vector3 scale, Transform? parent = null)
     {
