@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Timing;
 
 namespace Rallyden.Game.Match;
@@ -15,7 +14,8 @@ public sealed partial class GameController
 
     /// <summary>The last dead ball left on court.</summary>
     public Court.TempBall? _tmpBall;
-    public float deadBallDiameter = 0.1f;
+    /// <summary>Makes a dead ball at a position (the scene's template).</summary>
+    public Func<Vector3, Court.TempBall>? tempBall;
 
     /// <summary>Ends the rally: its first step runs at once, so only the first event of a point counts.</summary>
     public void GameInterruption(float delay, int interruption) => StartRoutine(InterruptionSequence(delay, interruption));
@@ -39,16 +39,14 @@ public sealed partial class GameController
     /// <summary>Leaves a loose copy of the ball rolling on from where it is and hides the live ball.</summary>
     public void AddTempBall(Ball ballScript)
     {
-        var obj = World.CreateObject("tempBall", GameObject);
-        obj.Transform.Position = ballScript.Transform.Position;
-        obj.Transform.Rotation = ballScript.Transform.Rotation;
-        obj.Transform.LocalScale = new Vector3(deadBallDiameter);
-        var mesh = obj.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallColors.Felt));
-        var dead = obj.AddComponent<Court.TempBall>();
-        dead.meshRenderer = mesh;
-        dead.courtBounds = ActiveCourtBounds;
-        dead.SetValues(new Vector3(0, ballScript.sinMax, 0), ballScript.shotDirection, ballScript.shotSpeed);
-        _tmpBall = dead;
+        if (tempBall != null)
+        {
+            var dead = tempBall(ballScript.Transform.Position);
+            dead.Transform.Rotation = ballScript.Transform.Rotation;
+            dead.courtBounds = ActiveCourtBounds;
+            dead.SetValues(new Vector3(0, ballScript.sinMax, 0), ballScript.shotDirection, ballScript.shotSpeed);
+            _tmpBall = dead;
+        }
         ballScript.Interrupt();
     }
 
@@ -61,10 +59,4 @@ public sealed partial class GameController
             return court >= 0 && court < courtBounds.Length ? courtBounds[court] : new GroundRect(-12, -20, 24, 40);
         }
     }
-}
-
-/// <summary>Colours of the ball shared by the live and the dead ball.</summary>
-public static class BallColors
-{
-    public static readonly Color Felt = new(0.86f, 0.95f, 0.18f);
 }

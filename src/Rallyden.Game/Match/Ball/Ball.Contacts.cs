@@ -88,7 +88,7 @@ public sealed partial class Ball
     /// <summary>Continues with the bounce arc: same arc time, shorter and lower by the spin.</summary>
     public void BallBounce()
     {
-        if (playerShot) gc?.ballPredict?.PlayEnd();
+        if (playerShot) gc?.ballPredict?.Play(Court.BallPredict.END_ANIMATION);
         startPos = targetPos;
         targetPos = targetPos + direction * (shotSpeed * getRotDistCoef(inputSpeed));
         sinMax *= getRotHeightCoef(inputSpeed);

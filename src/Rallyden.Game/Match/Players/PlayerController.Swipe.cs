@@ -244,7 +244,7 @@ public sealed partial class PlayerController
         if (gc.ballPredict != null)
         {
             var circle = gc.ballPredict;
-            circle.Show(shotAimPoint, ErrorCircleScale(gc.boostActive), gc.boostActive);
+            circle.Show(shotAimPoint, ErrorCircleScale(gc.boostActive), gc.boostActive ? gc.predictBoostColor : Rallyden.Engine.Rendering.Color.White);
         }
         if (gc.groundSelector != null && ballTarget != null) gc.groundSelector.Position = ballTarget.Position;
     }

@@ -10,15 +10,13 @@ namespace Rallyden.Game.Scenes.Match;
 /// <summary>Builds the match ball with its trail, prediction dots, bounce marks and shadow.</summary>
 public static class BallBuilder
 {
-    /// <summary>Drawn a little larger than a real ball so it reads from the broadcast camera.</summary>
-    public const float VisualDiameter = 0.1f;
 
     public static Ball Build(World world, GameObject parent)
     {
         var obj = world.CreateObject("ball", parent);
-        obj.Transform.LocalScale = new Vector3(VisualDiameter);
+        obj.Transform.LocalScale = new Vector3(Courts.CourtGeometry.BallDrawnDiameter);
         obj.Transform.LocalPosition = new Vector3(0, 1, 0);
-        var mesh = obj.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallColors.Felt));
+        var mesh = obj.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, Courts.CourtProps.BallColor));
         var trail = obj.AddComponent(new TrailRenderer(64)
         {
             Lifetime = 0.25f,

@@ -33,7 +33,7 @@ public static class MatchTreeBuilder
 
     public static GameController Build(World world, MatchSetup setup)
     {
-        Courts.CourtModels.RegisterAll(world);
+        var courts = Courts.CourtModels.RegisterAll(world);
         var common = EnsureGameState(world, setup);
         using var _ = world.BeginBuild();
 
@@ -46,7 +46,7 @@ public static class MatchTreeBuilder
         court.Name = GameController.CourtMarkerRoot;
         gc.activeCourtObj = court;
         gc.courtController = court.GetComponentInChildren<Game.Match.Court.CourtController>();
-        gc.courtBounds = Courts.CourtModels.CourtBounds;
+        gc.courtBounds = courts.CourtBounds();
         gc.ReadCourtMarkers();
 
         var ball = BallBuilder.Build(world, root);
@@ -55,6 +55,13 @@ public static class MatchTreeBuilder
         ball.netMask = 1 << PhysicsLayers.Net;
         ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
         gc.ball = ball;
+        if (gc.courtController != null)
+        {
+            gc.courtController.BallTarget = ball.Transform;
+            gc.courtController.ShadowTarget = ball.ballShadow;
+        }
+        gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
+        gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
 
         SoundLists.Fill(gc, world);
         BuildCamera(world, root);
