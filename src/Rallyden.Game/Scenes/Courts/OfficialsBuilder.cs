@@ -1,0 +1,62 @@
+using System.Numerics;
+using Rallyden.Engine.Core;
+using Rallyden.Engine.Scene;
+using Rallyden.Game.Match.Court;
+using static Rallyden.Game.Scenes.Courts.CourtGeometry;
+
+namespace Rallyden.Game.Scenes.Courts;
+
+/// <summary>
+/// Places the officials and wires them into the court's <see cref="CourtController"/>. Judges 0 to 2 stand at the
+/// far end (the one the user's shots land in) facing the net; judges 3 to 5 are their mirror image through the
+/// court's centre, so that after the court turns at a change of ends and the judges are swapped, index 0 is
+/// again the far left judge.
+/// </summary>
+internal static class OfficialsBuilder
+{
+    public const float SpeedBoardHeight = 2.3f;
+
+    public static void Build(World world, GameObject court, CourtController controller, CourtStyle style)
+    {
+        var officials = Shapes.Group(world, court, "officials");
+        // Beside the back wall, where real line judges sit, out of the players' way.
+        var judgeZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) - 1.0f;
+        var lineX = new[] { -SinglesSideX, 0f, SinglesSideX };
+        for (var i = 0; i < 6; i++)
+        {
+            var far = i < 3;
+            var x = far ? lineX[i] : -lineX[i - 3];
+            var place = Place(world, officials, $"linesman_{i}", new Vector3(x, 0f, far ? judgeZ : -judgeZ), far ? 180f : 0f);
+            OfficialsFactory.CreateLinesman(world, place, "figure");
+            controller.linesman.Add(place.AddComponent<Linesman>());
+        }
+
+        var chair = VenueBuilder.ChairPosition;
+        var seat = Place(world, officials, "umpire", chair + new Vector3(0f, VenueBuilder.ChairSeatHeight + 0.04f, 0f), 90f);
+        OfficialsFactory.CreateUmpire(world, seat, "figure");
+        controller.umpire = seat.AddComponent<Umpire>();
+
+        // Crouched at the net posts, one on each side of the net.
+        foreach (var (name, position, yaw) in new[]
+                 {
+                     ("ballboy_0", new Vector3(-(NetPostX + 0.4f), 0f, 1.0f), 90f),
+                     ("ballboy_1", new Vector3(NetPostX + 0.4f, 0f, -1.0f), -90f),
+                 })
+        {
+            var place = Place(world, officials, name, position, yaw);
+            OfficialsFactory.CreateBallBoy(world, place, "figure");
+            controller.ballBoy.Add(place.AddComponent<BallBoy>());
+        }
+
+        var boardZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) + 0.5f;
+        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_far", new Vector3(-6.5f, SpeedBoardHeight, boardZ), 180f));
+        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_near", new Vector3(6.5f, SpeedBoardHeight, -boardZ), 0f));
+    }
+
+    private static GameObject Place(World world, GameObject parent, string name, Vector3 position, float yaw)
+    {
+        var place = Shapes.Group(world, parent, name, position);
+        place.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return place;
+    }
+}
