@@ -38,11 +38,8 @@ internal sealed class DrawLists
     }
 
     /// <summary>Sorts transparent shapes far to near, so nearer glass blends over farther.</summary>
-    public void SortTransparent() => Transparent.Sort(FarToNear.Instance);
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    public void SortTransparent() => Transparent.Sort(FarToNear);
 
-    private sealed class FarToNear : IComparer<MeshItem>
-    {
-        public static readonly FarToNear Instance = new();
-        public int Compare(MeshItem a, MeshItem b) => b.Distance.CompareTo(a.Distance);
-    }
+    private static readonly Comparison<MeshItem> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 }

@@ -9,11 +9,13 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDistance, unlit;
     private int unlitValue = -1;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; see the log above.");
+        // raylib's instanced draw feeds the per-copy matrices to the attribute at the model-matrix slot.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");

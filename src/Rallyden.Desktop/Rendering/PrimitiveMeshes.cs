@@ -10,26 +10,47 @@ namespace Rallyden.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] meshes;
+    /// <summary>Detail levels of the round shapes: full, medium, low.</summary>
+    public const int LevelCount = 3;
+
+    private readonly Mesh[,] meshes;
     private readonly Matrix4x4[] bases;
 
     public PrimitiveMeshes()
     {
         var count = Enum.GetValues<PrimitiveMesh>().Length;
-        meshes = new Mesh[count];
+        meshes = new Mesh[count, LevelCount];
         bases = new Matrix4x4[count];
         Array.Fill(bases, Matrix4x4.Identity);
-        meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 28);
-        meshes[(int)PrimitiveMesh.Capsule] = MeshBuilder.Capsule();
-        meshes[(int)PrimitiveMesh.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 28);
+        // Software rasterisers pay for every vertex, so far and small shapes get coarser meshes.
+        Levels(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 18, 28), Raylib.GenMeshSphere(0.5f, 10, 14), Raylib.GenMeshSphere(0.5f, 6, 8));
+        Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2));
+        Levels(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 2f, 28), Raylib.GenMeshCylinder(0.5f, 2f, 14), Raylib.GenMeshCylinder(0.5f, 2f, 8));
         bases[(int)PrimitiveMesh.Cylinder] = Matrix4x4.CreateTranslation(0f, -1f, 0f);
-        meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        meshes[(int)PrimitiveMesh.Disc] = MeshBuilder.Disc();
-        meshes[(int)PrimitiveMesh.Ring] = MeshBuilder.Ring();
+        Single(PrimitiveMesh.Box, Raylib.GenMeshCube(1f, 1f, 1f));
+        Single(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        Single(PrimitiveMesh.Disc, MeshBuilder.Disc());
+        Single(PrimitiveMesh.Ring, MeshBuilder.Ring());
     }
 
-    public Mesh this[PrimitiveMesh shape] => meshes[(int)shape];
+    private void Levels(PrimitiveMesh shape, Mesh full, Mesh medium, Mesh low)
+    {
+        meshes[(int)shape, 0] = full;
+        meshes[(int)shape, 1] = medium;
+        meshes[(int)shape, 2] = low;
+    }
+
+    private void Single(PrimitiveMesh shape, Mesh mesh)
+    {
+        for (var level = 0; level < LevelCount; level++) meshes[(int)shape, level] = mesh;
+    }
+
+    public Mesh this[PrimitiveMesh shape] => meshes[(int)shape, 0];
+
+    public Mesh Get(PrimitiveMesh shape, int level) => meshes[(int)shape, level];
+
+    /// <summary>Detail level for a shape covering this many pixels (as a radius) on screen.</summary>
+    public static int LevelFor(float pixelRadius) => pixelRadius > 36f ? 0 : pixelRadius > 10f ? 1 : 2;
 
     /// <summary>Local matrix applied before the object's own (engine frame, row vectors).</summary>
     public ref readonly Matrix4x4 Base(PrimitiveMesh shape) => ref bases[(int)shape];
@@ -49,6 +70,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        var unloaded = new HashSet<uint>();
+        foreach (var m in meshes)
+            if (unloaded.Add(m.VaoId)) Raylib.UnloadMesh(m);
     }
 }

@@ -15,26 +15,36 @@ namespace Rallyden.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader shader;
+    private readonly LitShader instancedShader;
     private readonly PrimitiveMeshes meshes;
+    // A second set for instanced draws, so the per-copy attributes never sit on the VAOs of single draws.
+    private readonly PrimitiveMeshes instancedMeshes;
+    private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
     private readonly EffectsRenderer effects;
     private readonly DrawLists lists = new();
     private Material material;
+    private Material instancedMaterial;
     private readonly Lighting light = Lighting.Afternoon;
+    private ViewFrustum frustum;
     /// <summary>The way the sun's light travels, in the engine's frame (the shadows are placed with it).</summary>
     public static readonly Vector3 SunEngine = new(0.5f, -1f, 0.25f);
 
     public SceneRenderer()
     {
-        shader = new LitShader();
+        shader = new LitShader(instanced: false);
+        instancedShader = new LitShader(instanced: true);
         meshes = new PrimitiveMeshes();
+        instancedMeshes = new PrimitiveMeshes();
         spot = SoftSpotTexture.Create();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         effects = new EffectsRenderer(spot);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     public void Draw(World world)
@@ -65,14 +75,21 @@ internal sealed class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(MathF.Max(camera.NearClip, 0.05f), MathF.Max(camera.FarClip, 1f));
+        var near = MathF.Max(camera.NearClip, 0.05f);
+        var far = MathF.Max(camera.FarClip, near + 1f);
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        frustum = new ViewFrustum(position, rotation, camera.FieldOfView, Math.Max(1, Raylib.GetRenderWidth()) / (float)height, height, near, far);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         shader.SetFrame(light, positionRl, horizon);
+        instancedShader.SetFrame(light, positionRl, horizon);
 
-        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i]);
+        batches.Clear();
+        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
+        DrawBatches();
         DrawShadows();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i]);
+        for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false);
         Rlgl.EnableDepthMask();
         effects.Draw(lists, positionRl, WorldFrame.ToRaylib(right), WorldFrame.ToRaylib(up));
 
@@ -90,15 +107,54 @@ internal sealed class SceneRenderer : IDisposable
         return new Vector3(horizon.R, horizon.G, horizon.B);
     }
 
-    private unsafe void DrawShape(in MeshItem item)
+    /// <summary>Draws a shape now, or files it with its copies for an instanced draw.</summary>
+    private unsafe void DrawShape(in MeshItem item, bool batch)
     {
         var renderer = item.Renderer;
+        ref readonly var m = ref item.World;
+        var halfX = new Vector3(m.M11, m.M12, m.M13).Length() * 0.5f;
+        var halfY = new Vector3(m.M21, m.M22, m.M23).Length() * MathF.Max(PrimitiveMeshes.HalfHeight(renderer.Mesh), 0.01f);
+        var halfZ = new Vector3(m.M31, m.M32, m.M33).Length() * 0.5f;
+        if (!frustum.Intersects(m.Translation, halfX + halfY + halfZ)) return;
+        var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(MathF.Max(halfX, MathF.Max(halfY, halfZ)), item.Distance));
         var world = meshes.HasBase(renderer.Mesh) ? meshes.Base(renderer.Mesh) * item.World : item.World;
-        material.Maps[0].Color = ToRaylib(renderer.Color);
+        var colour = ToRaylib(renderer.Color);
+        if (batch && renderer.Texture is null)
+        {
+            var key = new InstanceBatches.BatchKey(renderer.Mesh, level, Pack(colour), renderer.Unlit);
+            batches.Add(key, WorldFrame.ToRaylib(world));
+            return;
+        }
+        material.Maps[0].Color = colour;
         material.Maps[0].Texture = renderer.Texture is null ? white : textures.Get(renderer.Texture);
         shader.SetUnlit(renderer.Unlit);
-        Raylib.DrawMesh(meshes[renderer.Mesh], material, WorldFrame.ToRaylib(world));
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh, level), material, WorldFrame.ToRaylib(world));
     }
+
+    private unsafe void DrawBatches()
+    {
+        material.Maps[0].Texture = white;
+        instancedMaterial.Maps[0].Texture = white;
+        foreach (var (key, batch) in batches)
+        {
+            if (batch.Count == 0) continue;
+            var colour = Unpack(key.Rgba);
+            if (batch.Count == 1)
+            {
+                material.Maps[0].Color = colour;
+                shader.SetUnlit(key.Unlit);
+                Raylib.DrawMesh(meshes.Get(key.Mesh, key.Level), material, batch.Transforms[0]);
+                continue;
+            }
+            instancedMaterial.Maps[0].Color = colour;
+            instancedShader.SetUnlit(key.Unlit);
+            Raylib.DrawMeshInstanced(instancedMeshes.Get(key.Mesh, key.Level), instancedMaterial, batch.Transforms, batch.Count);
+        }
+    }
+
+    private static uint Pack(RlColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    private static RlColor Unpack(uint v) => new((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
 
     private unsafe void DrawShadows()
     {
@@ -116,6 +172,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             if (!ShadowBlobs.TryPlace(items[i], SunEngine, out var blob, out var alpha)) continue;
+            if (!frustum.Intersects(blob.Translation, MathF.Max(blob.M11, blob.M33) * 0.5f)) continue;
             material.Maps[0].Color = new RlColor((byte)8, (byte)14, (byte)10, (byte)(alpha * 255f));
             Raylib.DrawMesh(plane, material, WorldFrame.ToRaylib(blob));
         }
@@ -128,8 +185,11 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
         textures.Dispose();
         meshes.Dispose();
+        instancedMeshes.Dispose();
+        instancedShader.Dispose();
         Raylib.UnloadTexture(spot);
         shader.Dispose();
     }
