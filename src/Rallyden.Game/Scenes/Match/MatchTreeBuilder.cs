@@ -18,7 +18,7 @@ public static class MatchTreeBuilder
     /// <summary>The match camera's field of view in degrees: a long lens from far behind the baseline.</summary>
     public const float GameCameraFov = 18f;
     public static readonly Vector3 GameCameraPosition = new(0f, 10f, -38f);
-    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, 2f);
+    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, -0.5f);
 
     public static CommonScript EnsureGameState(World world, MatchSetup setup)
     {
