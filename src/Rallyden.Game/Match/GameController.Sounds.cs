@@ -18,7 +18,7 @@ public sealed partial class GameController
     public string lastGameMessage = "";
     public event Action<string>? GameMessage;
 
-    protected override void Start()
+    private void StartCrowd()
     {
         SetCrowdVolume(1f);
         if (crowdSource != null && Common is { sounds: true })
@@ -28,9 +28,10 @@ public sealed partial class GameController
         }
     }
 
-    protected override void Update()
+    /// <summary>The ambient crowd eases towards its target volume.</summary>
+    private void UpdateCrowdVolume()
     {
-        if (paused || crowdSource is null) return;
+        if (crowdSource is null) return;
         var v = crowdSource.Volume;
         crowdSource.Volume = v + (crowdVolume - v) * MathF.Min(1f, Time.DeltaTime);
     }

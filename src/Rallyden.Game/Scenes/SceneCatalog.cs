@@ -12,6 +12,8 @@ public sealed class SceneCatalog
     {
         [SceneNames.Showcase] = ShowcaseScene.Build,
         [SceneNames.Court] = CourtView.CourtViewScene.Build,
+        [SceneNames.Practice] = Practice.PracticeScene.Build,
+        [SceneNames.Rally] = Rally.RallyScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

@@ -83,7 +83,11 @@ public sealed partial class PlayerController
         var other = Other;
         var incomingDrop = ball.ballType == BallType.DROP_SHOT;
         if (AI) StrikeAsOpponent(ball, other, incomingDrop);
-        else StrikeAsUser(ball, other, incomingDrop);
+        else
+        {
+            StrikeAsUser(ball, other, incomingDrop);
+            gc.OnPlayerStruck();
+        }
 
         afterAnimPos = playerBasePos;
         afterAnimSpeed = GetSpeed();

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Rallyden.Engine.Core;
-using Rallyden.Engine.Rendering;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Scenes.CourtView;
@@ -12,26 +10,9 @@ public static class CourtViewScene
     {
         var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty));
         var machineObj = world.CreateObject("ball_machine", gc.GameObject);
-        BuildMachineModel(world, machineObj);
+        MachineModel.Build(world, machineObj);
         var machine = machineObj.AddComponent<BallMachine>();
         machine.gc = gc;
         return new SceneSession(SceneNames.Court, gc.GameObject) { Summary = machine.Summary };
-    }
-
-    private static void BuildMachineModel(World world, Engine.Scene.GameObject machine)
-    {
-        var body = world.CreateObject("body", machine);
-        body.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
-        body.Transform.LocalScale = new Vector3(0.6f, 0.7f, 0.6f);
-        body.AddComponent(new MeshRenderer(PrimitiveMesh.Box, new Color(0.15f, 0.2f, 0.3f)));
-        var hopper = world.CreateObject("hopper", machine);
-        hopper.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        hopper.Transform.LocalScale = new Vector3(0.55f, 0.3f, 0.55f);
-        hopper.AddComponent(new MeshRenderer(PrimitiveMesh.Cylinder, new Color(0.8f, 0.82f, 0.85f)));
-        var tube = world.CreateObject("tube", machine);
-        tube.Transform.LocalPosition = new Vector3(0, 0.75f, 0.35f);
-        tube.Transform.LocalEulerAngles = new Vector3(70, 0, 0);
-        tube.Transform.LocalScale = new Vector3(0.14f, 0.2f, 0.14f);
-        tube.AddComponent(new MeshRenderer(PrimitiveMesh.Cylinder, new Color(0.1f, 0.1f, 0.1f)));
     }
 }
