@@ -66,9 +66,12 @@ public sealed partial class World
 
     private void FlushPendingActivation()
     {
-        // Wake-ups may build more objects; take them in creation order until none are left.
-        for (var i = 0; i < pendingActivation.Count; i++) Activate(pendingActivation[i]);
+        // Take this scope's batch first: a wake-up that builds another tree opens its own scope, which
+        // wakes that tree when it ends. Sharing the list would let it wake the rest of this batch early
+        // (even enable the behaviour whose Awake is still running).
+        var batch = pendingActivation.ToArray();
         pendingActivation.Clear();
+        foreach (var b in batch) Activate(b);
     }
 
     /// <summary>Removes one component at once, with its destroy step.</summary>
@@ -107,6 +110,8 @@ public sealed partial class World
         if (c is Behaviour b)
         {
             Routines.StopAll(b);
+            // Removing a single enabled behaviour disables it first, as removing its object does.
+            if (b.EnabledCalled) { b.EnabledCalled = false; b.OnDisable(); }
             if (b.Awoken) b.OnDestroy();
         }
         c.IsDestroyed = true;

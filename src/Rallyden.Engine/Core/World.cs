@@ -163,7 +163,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled && !b.GameObject.DestroyPending) b.Update();
+            if (TakesFrameSteps(b)) b.Update();
         }
 
         Routines.Tick();
@@ -175,12 +175,12 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.OnAnimatorMove();
+            if (TakesFrameSteps(b)) b.OnAnimatorMove();
         }
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
+            if (TakesFrameSteps(b)) b.LateUpdate();
         }
 
         Cameras.Step(dt);
@@ -192,7 +192,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.OnEndOfFrame();
+            if (TakesFrameSteps(b)) b.OnEndOfFrame();
         }
         Routines.TickEndOfFrame();
 
@@ -207,6 +207,9 @@ public sealed partial class World
 
         if (Preferences.IsDirty) Preferences.Flush();
     }
+
+    // An object waiting for end-of-frame removal (itself or through an ancestor) is already gone for the game.
+    private static bool TakesFrameSteps(Behaviour b) => b.Started && b.IsActiveAndEnabled && !b.GameObject.DestroyPendingInHierarchy;
 
     /// <summary>Destroys everything (the host is closing).</summary>
     public void Shutdown()

@@ -79,7 +79,11 @@ public sealed class HeadlessHost
     /// <summary>Runs frames for this much game time at the current time scale (real time when it is 0).</summary>
     public void RunSeconds(float seconds)
     {
-        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        // One frame accounts for at most the frame-time cap, stretched by the time scale.
+        var step = MathF.Min(FrameTime, Timing.GameTime.MaxFrameTime);
+        var scale = World.Time.TimeScale;
+        if (scale > 0f) step *= scale;
+        var frames = (int)MathF.Ceiling(seconds / step - 1e-4f);
         RunFrames(frames);
     }
 

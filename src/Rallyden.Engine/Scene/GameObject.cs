@@ -27,6 +27,16 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
+
+    internal bool DestroyPendingInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyPending) return true;
+            return false;
+        }
+    }
     internal bool HasEverBeenActive { get; set; }
     public IReadOnlyList<Component> Components => components;
 

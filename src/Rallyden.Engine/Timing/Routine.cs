@@ -21,4 +21,6 @@ public sealed class Routine
     internal object? Waiting;
     internal float WaitRemaining;
     internal bool WaitReal;
+    /// <summary>Frame in which the first step ran; the routine resumes from the next frame on.</summary>
+    internal long StartFrame;
 }

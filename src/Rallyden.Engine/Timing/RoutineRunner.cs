@@ -19,7 +19,7 @@ public sealed class RoutineRunner
 
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body) { StartFrame = time.FrameCount };
         // The first step runs at once, as callers rely on (an interruption sets its flag immediately).
         Step(routine, firstStep: true);
         if (routine.IsRunning) added.Add(routine);
@@ -47,7 +47,7 @@ public sealed class RoutineRunner
 
     private void Run(bool endOfFrame)
     {
-        if (!endOfFrame && added.Count > 0)
+        if (added.Count > 0)
         {
             running.AddRange(added);
             added.Clear();
@@ -57,8 +57,12 @@ public sealed class RoutineRunner
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy)) { r.IsRunning = false; continue; }
+            // An owner waiting for end-of-frame removal is already gone; its routines stop with it.
+            if (r.Owner != null && r.Owner.GameObject.DestroyPendingInHierarchy) continue;
             if (endOfFrame != (r.Waiting is WaitEndOfFrame)) continue;
-            if (!endOfFrame && !WaitOver(r)) continue;
+            // A routine started during this frame's updates already took its first step; its
+            // waits count from the next frame, so "yield null" means the next frame.
+            if (!endOfFrame && (r.StartFrame == time.FrameCount || !WaitOver(r))) continue;
             Step(r, firstStep: false);
         }
         running.RemoveAll(static r => !r.IsRunning);

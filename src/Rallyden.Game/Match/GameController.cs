@@ -9,16 +9,57 @@ namespace Rallyden.Game.Match;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
+    public const int SND_OUT = 23;
+    public const int SND_FAULT = 24;
+
     /// <summary>A rally has ended and its interruption sequence runs; further contacts are ignored.</summary>
     public bool gameInterrupted;
     public bool matchEnded;
     public bool paused;
+    public bool tutorialActive;
+    /// <summary>A bottle boost is running (bought in the match).</summary>
+    public bool boostActive;
+
+    public int servingPlayer = MatchConstants.PLAYER;
+    public int servingSide = MatchConstants.RIGHT;
 
     /// <summary>The venue's walls per court type, used only by loose balls after a point.</summary>
     public GroundRect[] courtBounds = [];
-
     public GroundRect[] courtRect = [];
     public readonly CourtMarkers markers = new();
 
+    public PlayerController? player;
+    public PlayerController? playerAI;
+    public Ball? ball;
+    public Court.CourtController? courtController;
+    public Court.BallPredict? ballPredict;
+    public GameObject? activeCourtObj;
+
+    /// <summary>Turns rally endings into score; none until the score model is in the match.</summary>
+    public IScoreKeeper? scoreKeeper;
+
     private static CommonScript? Common => CommonScript.i;
+
+    private readonly PlayerController?[] playersScratch = new PlayerController?[2];
+
+    private PlayerController?[] Players
+    {
+        get
+        {
+            playersScratch[0] = player;
+            playersScratch[1] = playerAI;
+            return playersScratch;
+        }
+    }
+
+    /// <summary>The player a shot is travelling to: the opponent for the user's shots, else the user's player.</summary>
+    public IBallReceiver? ReceiverOf(bool playerShot) => playerShot ? playerAI : player;
+}
+
+/// <summary>Counts a finished rally.</summary>
+public interface IScoreKeeper
+{
+    void AddScore(int interruption);
+    /// <summary>A first fault was served and the second serve comes from the same half.</summary>
+    bool FirstFaultPending { get; }
 }

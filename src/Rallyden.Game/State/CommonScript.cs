@@ -21,7 +21,10 @@ public sealed class CommonScript : Behaviour
     public const int TRAINING_ONBOARD_RETURN = 4;
     public const int TRAINING_ONBOARD_SERVE = 5;
 
-    public static CommonScript? i { get; private set; }
+    // One per thread: each host runs on its own thread, so hosts side by side (tests) never share a game state.
+    [ThreadStatic] private static CommonScript? current;
+
+    public static CommonScript? i => current;
 
     public int gameType = GAME_QUICK;
     public int activeCourt;
@@ -34,11 +37,11 @@ public sealed class CommonScript : Behaviour
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;
 
-    protected override void Awake() => i = this;
+    protected override void Awake() => current = this;
 
     protected override void OnDestroy()
     {
-        if (i == this) i = null;
+        if (current == this) current = null;
     }
 
     /// <summary>Plays a clip once on the effects channel when game sounds are on.</summary>

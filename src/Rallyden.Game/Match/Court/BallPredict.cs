@@ -32,6 +32,21 @@ public sealed class BallPredict : Behaviour
         ending = StartRoutine(ShrinkAndHide());
     }
 
+    /// <summary>Shows the error circle at the aim point: white, or the boost colour; its size is the error range.</summary>
+    public void Show(Vector3 at, float scale, Color color)
+    {
+        if (IsEnding)
+        {
+            StopRoutine(ending);
+            Restore();
+            ending = null;
+        }
+        GameObject.SetActive(true);
+        Transform.Position = new Vector3(at.X, Transform.Position.Y, at.Z);
+        Transform.LocalScale = new Vector3(scale, Transform.LocalScale.Y, scale);
+        if (meshRenderer != null) meshRenderer.Color = color.WithAlpha(meshRenderer.Color.A);
+    }
+
     /// <summary>Hides the marker, ready to be shown again at its usual size and colour.</summary>
     public void Disable()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Engine.Core;
+using Rallyden.Engine.Physics;
 using Rallyden.Engine.Scene;
 
 namespace Rallyden.Game.Scenes.Courts;
@@ -10,8 +11,8 @@ namespace Rallyden.Game.Scenes.Courts;
 /// </summary>
 internal static class CourtColliders
 {
-    public const int GroundLayer = 8;
-    public const int NetLayer = 9;
+    public const int GroundLayer = PhysicsLayers.Ground;
+    public const int NetLayer = PhysicsLayers.Net;
 
     public static readonly Vector3 NetDetectionSize = new(13f, 1.5f, 1.2f);
 
@@ -43,7 +44,6 @@ internal static class CourtColliders
     /// <summary>The one place where collision shapes are attached.</summary>
     private static void AddBox(GameObject obj, Vector3 centre, Vector3 size)
     {
-        // Box colliders arrive with the physics layer of the engine; until then the shape is kept on the object only.
-        obj.AddComponent(new PendingBoxShape { Center = centre, Size = size });
+        obj.AddComponent(new BoxCollider { Center = centre, Size = size });
     }
 }

@@ -20,4 +20,6 @@ public static class CourtGeometry
     public const float NetPostX = 6.40f;
 
     public const float BallDiameter = 0.067f;
+    /// <summary>Balls are drawn half as large again as a real one so they read from the broadcast camera.</summary>
+    public const float BallDrawnDiameter = BallDiameter * 1.5f;
 }

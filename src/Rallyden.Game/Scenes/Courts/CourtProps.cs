@@ -22,7 +22,7 @@ public static class CourtProps
         {
             var ball = world.CreateObject("tempBall", parent);
             ball.Transform.Position = position;
-            ball.Transform.LocalScale = new Vector3(CourtGeometry.BallDiameter);
+            ball.Transform.LocalScale = new Vector3(CourtGeometry.BallDrawnDiameter);
             ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallColor));
             var temp = ball.AddComponent<TempBall>();
             temp.courtBounds = courtBounds;

@@ -1,0 +1,177 @@
+using Raylib_cs;
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Services;
+
+namespace Rallyden.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib: each clip becomes one loaded sound on first use; one-shots play on aliases of it so
+/// they can overlap; each source has its own alias. Looping sources are restarted by <see cref="Update"/>.
+/// </summary>
+internal sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private const int MaxVoicesPerClip = 8;
+
+    private readonly Dictionary<AudioClip, ClipSounds?> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, SourceVoice> sources = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SourceVoice> looping = new();
+    private readonly ILog log;
+
+    private RaylibAudio(ILog log) => this.log = log;
+
+    /// <summary>Opens the sound device; silence with one log line when there is none (CI, a virtual display).</summary>
+    public static IAudioBackend OpenOrSilence(ILog log)
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(log);
+            log.Info("no sound device could be opened; the game runs silent");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            log.Info($"sound is unavailable ({e.Message}); the game runs silent");
+        }
+        return new NullAudio();
+    }
+
+    private sealed class ClipSounds(Sound main)
+    {
+        public readonly Sound Main = main;
+        public readonly List<Sound> Voices = new();
+        public int Next;
+    }
+
+    private sealed class SourceVoice
+    {
+        public AudioClip Clip = null!;
+        public Sound Sound;
+        public bool Loop;
+        public bool Playing;
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f)
+    {
+        var sounds = SoundsOf(clip);
+        if (sounds is null) return;
+        var voice = FreeVoice(sounds);
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(voice, Math.Clamp(pitch, 0.1f, 4f));
+        Raylib.PlaySound(voice);
+    }
+
+    public void Play(AudioSource source)
+    {
+        if (source.Clip is null) return;
+        var sounds = SoundsOf(source.Clip);
+        if (sounds is null) return;
+        if (!sources.TryGetValue(source, out var voice) || voice.Clip != source.Clip)
+        {
+            if (voice != null) { looping.Remove(voice); Release(voice); }
+            voice = new SourceVoice { Clip = source.Clip, Sound = Raylib.LoadSoundAlias(sounds.Main) };
+            sources[source] = voice;
+        }
+        voice.Loop = source.Loop;
+        voice.Playing = true;
+        Raylib.SetSoundVolume(voice.Sound, source.Volume);
+        Raylib.PlaySound(voice.Sound);
+        if (voice.Loop && !looping.Contains(voice)) looping.Add(voice);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!sources.TryGetValue(source, out var voice)) return;
+        voice.Playing = false;
+        Raylib.StopSound(voice.Sound);
+        looping.Remove(voice);
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (sources.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        sources.TryGetValue(source, out var voice) && voice.Playing && (voice.Loop || Raylib.IsSoundPlaying(voice.Sound));
+
+    /// <summary>Once a frame: restarts looping sources that reached their end.</summary>
+    public void Update()
+    {
+        for (var i = 0; i < looping.Count; i++)
+        {
+            var voice = looping[i];
+            if (voice.Playing && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
+        }
+    }
+
+    private ClipSounds? SoundsOf(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var sounds)) return sounds;
+        if (clip.Samples is null || clip.Samples.Length == 0)
+        {
+            log.Warn($"sound '{clip.Name}' has no samples and is not played");
+            clips[clip] = null;
+            return null;
+        }
+        sounds = new ClipSounds(LoadSound(clip));
+        clips[clip] = sounds;
+        return sounds;
+    }
+
+    private static Sound FreeVoice(ClipSounds sounds)
+    {
+        foreach (var v in sounds.Voices)
+            if (!Raylib.IsSoundPlaying(v)) return v;
+        if (sounds.Voices.Count < MaxVoicesPerClip)
+        {
+            var alias = Raylib.LoadSoundAlias(sounds.Main);
+            sounds.Voices.Add(alias);
+            return alias;
+        }
+        // All voices busy: the oldest started one gives way.
+        var oldest = sounds.Voices[sounds.Next];
+        sounds.Next = (sounds.Next + 1) % sounds.Voices.Count;
+        Raylib.StopSound(oldest);
+        return oldest;
+    }
+
+    /// <summary>Mono float samples to a 16-bit wave, then to a sound.</summary>
+    private static unsafe Sound LoadSound(AudioClip clip)
+    {
+        var samples = clip.Samples!;
+        var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
+        for (var i = 0; i < samples.Length; i++) data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        var wave = new Wave
+        {
+            SampleCount = (uint)samples.Length,
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = 16,
+            Channels = 1,
+            Data = data,
+        };
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
+    }
+
+    private static void Release(SourceVoice voice)
+    {
+        Raylib.StopSound(voice.Sound);
+        Raylib.UnloadSoundAlias(voice.Sound);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in sources.Values) Release(voice);
+        sources.Clear();
+        looping.Clear();
+        foreach (var sounds in clips.Values)
+        {
+            if (sounds is null) continue;
+            foreach (var v in sounds.Voices) { Raylib.StopSound(v); Raylib.UnloadSoundAlias(v); }
+            Raylib.UnloadSound(sounds.Main);
+        }
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

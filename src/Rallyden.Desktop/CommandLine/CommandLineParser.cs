@@ -1,0 +1,134 @@
+using System.Globalization;
+using Rallyden.Game;
+
+namespace Rallyden.Desktop.CommandLine;
+
+/// <summary>Reads the program's arguments. A bad option or value gives an error message instead of options.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: Rallyden [options]
+
+          --scene NAME         scene to start with (default: showcase)
+          --court K            court surface, 0 to 3 (default: 0)
+          --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
+          --autoplay           the computer plays the player's side too
+          --seed N             seed of the game's random generator
+          --profile DIR        keep saves in DIR instead of the user data folder
+          --headless           run without a window, at a fixed 1/60 s step
+          --frames N           stop after N frames and exit
+          --screenshot FILE    save a PNG of the last frame to FILE (needs a window)
+          --frame-times FILE   write each frame's duration in milliseconds to FILE at exit
+          --help               show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    {
+        var options = new DesktopOptions();
+        var game = new GameOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inlineValue = null;
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return ParseResult.Fail($"Unexpected argument '{arg}'.");
+            var eq = arg.IndexOf('=');
+            if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
+            else name = arg;
+            if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay")
+                return ParseResult.Fail($"Option {name} takes no value.");
+
+            string? error = null;
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"Option {name} needs a value.";
+                    return "";
+                }
+                return args[++i];
+            }
+
+            switch (name)
+            {
+                case "--help": options = options with { Help = true }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--autoplay": game = game with { Autoplay = true }; break;
+                case "--frames":
+                    { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }
+                    break;
+                case "--court":
+                    { var v = Value(); if (error is null && TryInt(name, v, 0, GameOptions.CourtTypeCount - 1, out var n, out error)) game = game with { CourtType = n }; }
+                    break;
+                case "--difficulty":
+                    { var v = Value(); if (error is null && TryInt(name, v, 0, GameOptions.DifficultyCount - 1, out var n, out error)) game = game with { Difficulty = n }; }
+                    break;
+                case "--seed":
+                    { var v = Value(); if (error is null && TryInt(name, v, int.MinValue, int.MaxValue, out var n, out error)) game = game with { Seed = n }; }
+                    break;
+                case "--scene":
+                    {
+                        var v = Value();
+                        if (error is null && !knownScenes.Contains(v))
+                            error = $"Unknown scene '{v}'. Known scenes: {string.Join(", ", knownScenes.Order(StringComparer.Ordinal))}.";
+                        if (error is null) game = game with { Scene = v };
+                    }
+                    break;
+                case "--profile":
+                    { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Profile = v }; }
+                    break;
+                case "--frame-times":
+                    { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { FrameTimes = v }; }
+                    break;
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (error is null) error = NonEmpty(name, v);
+                        if (error is null && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                            error = $"Option --screenshot needs a file name ending in .png, not '{v}'.";
+                        if (error is null) options = options with { Screenshot = v };
+                    }
+                    break;
+                default:
+                    return ParseResult.Fail($"Unknown option '{name}'.");
+            }
+            if (error != null) return ParseResult.Fail(error);
+        }
+
+        if (options.Headless && options.Screenshot != null)
+            return ParseResult.Fail("A screenshot needs a window: --screenshot cannot be used with --headless.");
+        return ParseResult.Ok(options with { Game = game });
+    }
+
+    private static bool TryInt(string name, string text, int min, int max, out int value, out string? error)
+    {
+        error = null;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            error = $"Option {name} needs a whole number, not '{text}'.";
+            return false;
+        }
+        if (value < min || value > max)
+        {
+            error = max == int.MaxValue
+                ? $"Option {name} must be at least {min}, not {value}."
+                : $"Option {name} must be from {min} to {max}, not {value}.";
+            return false;
+        }
+        return true;
+    }
+
+    private static string? NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? $"Option {name} needs a non-empty value." : null;
+}
+
+/// <summary>Either the options or the reason they could not be read.</summary>
+public sealed record ParseResult(DesktopOptions? Options, string? Error)
+{
+    public static ParseResult Ok(DesktopOptions options) => new(options, null);
+    public static ParseResult Fail(string error) => new(null, error);
+}

@@ -1,0 +1,20 @@
+using Rallyden.Game;
+
+namespace Rallyden.Desktop.CommandLine;
+
+/// <summary>What the command line asked the host to do.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Run the frame loop with no window at a fixed step.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save a PNG of the last frame here.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Save folder instead of the platform's user data folder.</summary>
+    public string? Profile { get; init; }
+    /// <summary>Write every frame's duration (milliseconds, one per line) here at exit.</summary>
+    public string? FrameTimes { get; init; }
+    public bool Help { get; init; }
+    public GameOptions Game { get; init; } = new();
+}

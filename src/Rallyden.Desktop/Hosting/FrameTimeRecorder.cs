@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Rallyden.Desktop.Hosting;
+
+/// <summary>Keeps the wall-clock duration of every frame (preallocated, grows only when a run is very long).</summary>
+internal sealed class FrameTimeRecorder
+{
+    private readonly Stopwatch watch = Stopwatch.StartNew();
+    private double[] times;
+    private long last;
+    private bool started;
+
+    public FrameTimeRecorder(int expectedFrames) => times = new double[Math.Max(16, expectedFrames)];
+
+    public int Count { get; private set; }
+
+    /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
+    public void Mark()
+    {
+        var now = watch.ElapsedTicks;
+        if (started)
+        {
+            if (Count == times.Length) Array.Resize(ref times, times.Length * 2);
+            times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
+        }
+        last = now;
+        started = true;
+    }
+
+    public void Write(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var w = new StreamWriter(path);
+        for (var i = 0; i < Count; i++) w.WriteLine(times[i].ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>"frames N, median X ms, worst Y ms" over the recorded frames.</summary>
+    public string Summary()
+    {
+        if (Count == 0) return "no frame times recorded";
+        var sorted = times.AsSpan(0, Count).ToArray();
+        Array.Sort(sorted);
+        var median = Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
+        var p99 = sorted[Math.Min(Count - 1, (int)(Count * 0.99))];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms");
+    }
+}

@@ -1,0 +1,33 @@
+using Rallyden.Desktop.CommandLine;
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Core;
+using Rallyden.Game.Scenes;
+
+namespace Rallyden.Desktop.Hosting;
+
+/// <summary>A world with the desktop's services and the scene the options name, ready to step.</summary>
+internal sealed class GameSession
+{
+    private GameSession(World world, SceneSession scene)
+    {
+        World = world;
+        Scene = scene;
+    }
+
+    public World World { get; }
+    public SceneSession Scene { get; }
+
+    public static GameSession Start(DesktopOptions options, IAudioBackend audio, ConsoleLog log)
+    {
+        var world = new World(new WorldServices
+        {
+            Clock = new SystemClock(),
+            Preferences = PreferenceStoreFactory.Open(options.Profile, log),
+            Audio = audio,
+            Log = log,
+            Seed = options.Game.Seed ?? Environment.TickCount,
+        });
+        var scene = SceneCatalog.Default.Build(world, options.Game);
+        return new GameSession(world, scene);
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Rallyden.Desktop.Audio;
+using Rallyden.Desktop.CommandLine;
+using Rallyden.Desktop.Input;
+using Rallyden.Desktop.Rendering;
+using Rallyden.Engine.Audio;
+
+namespace Rallyden.Desktop.Hosting;
+
+/// <summary>The game in a window: read input, step the world, draw, until the window closes or the frame limit is reached.</summary>
+internal static class WindowRunner
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const int TargetFps = 60;
+
+    public static int Run(DesktopOptions options, ConsoleLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "Rallyden");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("rallyden: could not open a window (is there a display? DISPLAY is "
+                + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set")
+                + "; use --headless to run without one)");
+            return ExitCodes.Failed;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+
+        var audio = RaylibAudio.OpenOrSilence(log);
+        var exit = ExitCodes.Ok;
+        try
+        {
+            exit = Loop(options, log, audio);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio)
+    {
+        var session = GameSession.Start(options, audio, log);
+        var world = session.World;
+        var input = new RaylibInput();
+        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
+        using var renderer = new SceneRenderer();
+        using var stop = new StopSignal();
+        var exit = ExitCodes.Ok;
+        recorder?.Mark();
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (Raylib.WindowShouldClose() || stop.Requested) break;
+            world.Input.Apply(input.Read());
+            world.Step(Raylib.GetFrameTime());
+            (audio as RaylibAudio)?.Update();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var last = options.Frames is { } n && frame == n - 1;
+            if (last && options.Screenshot is { } path && !Screenshot.Save(path))
+            {
+                Console.Error.WriteLine($"rallyden: could not save the screenshot to '{path}'");
+                exit = ExitCodes.Failed;
+            }
+            Raylib.EndDrawing();
+            recorder?.Mark();
+        }
+        world.Shutdown();
+        if (recorder != null) HeadlessRunner.Report(recorder, options.FrameTimes!);
+        return exit;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Rallyden.Engine.Scene;
+
+namespace Rallyden.Engine.Animation;
+
+public sealed partial class Animator
+{
+    /// <summary>Where the head and body turn to look during the next step, and how strongly.</summary>
+    public void SetLookAtPosition(Vector3 target) => LookAtTarget = target;
+
+    /// <summary>
+    /// Look-at weights. The head turns by weight × (head + body) of the way to the target and the spine by
+    /// weight × body of it. The clamp weight limits how far from the figure's forward the look may turn:
+    /// at most 90° / clampWeight, capped at 180° (1 → 90°, 0.5 → 180°, 0 → unlimited). Eyes are not modelled.
+    /// </summary>
+    public void SetLookAtWeight(float weight, float bodyWeight = 0f, float headWeight = 1f, float eyesWeight = 0f, float clampWeight = 0.5f)
+    {
+        LookAtWeight = weight;
+        LookAtBodyWeight = bodyWeight;
+        LookAtHeadWeight = headWeight;
+        LookAtClampWeight = clampWeight;
+        _ = eyesWeight;
+    }
+
+    public Vector3 LookAtTarget { get; private set; }
+    public float LookAtWeight { get; private set; }
+    public float LookAtBodyWeight { get; private set; }
+    public float LookAtHeadWeight { get; private set; }
+    public float LookAtClampWeight { get; private set; }
+
+    /// <summary>Largest look turn away from the figure's forward, in degrees, for a clamp weight.</summary>
+    public static float MaxLookAngle(float clampWeight) =>
+        clampWeight <= 0.5f ? 180f : MathF.Min(180f, 90f / clampWeight);
+
+    private void ApplyLookAt()
+    {
+        if (LookAtWeight <= 0f || rig is null || rig.HeadBone < 0) return;
+        var head = bones[rig.HeadBone];
+        var toTarget = LookAtTarget - head.Position;
+        if (toTarget.LengthSquared() < 1e-8f) return;
+        var aim = Vector3.Normalize(toTarget);
+        var forward = Vector3.Transform(Vector3.UnitZ, RootMath.WorldRotation(Transform));
+
+        var maxAngle = MaxLookAngle(LookAtClampWeight) * (MathF.PI / 180f);
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(forward, aim), -1f, 1f));
+        if (angle > maxAngle)
+        {
+            var axis = Vector3.Cross(forward, aim);
+            axis = axis.LengthSquared() < 1e-10f ? Vector3.UnitY : Vector3.Normalize(axis);
+            aim = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(axis, maxAngle));
+        }
+        var swing = RootMath.FromTo(forward, aim);
+
+        var weight = Math.Clamp(LookAtWeight, 0f, 1f);
+        var bodyShare = Math.Clamp(weight * LookAtBodyWeight, 0f, 1f);
+        var headShare = MathF.Max(0f, Math.Clamp(weight * (LookAtHeadWeight + LookAtBodyWeight), 0f, 1f) - bodyShare);
+        if (rig.SpineBone >= 0 && bodyShare > 0f) TurnInWorld(bones[rig.SpineBone], Quaternion.Slerp(Quaternion.Identity, swing, bodyShare));
+        if (headShare > 0f) TurnInWorld(head, Quaternion.Slerp(Quaternion.Identity, swing, headShare));
+    }
+
+    private static void TurnInWorld(Transform bone, Quaternion worldTurn)
+    {
+        var world = worldTurn * RootMath.WorldRotation(bone);
+        var parent = bone.Parent is null ? Quaternion.Identity : RootMath.WorldRotation(bone.Parent);
+        bone.LocalRotation = Quaternion.Inverse(parent) * world;
+    }
+}

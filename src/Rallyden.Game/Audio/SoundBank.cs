@@ -1,0 +1,85 @@
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Services;
+using Rallyden.Game.Assets;
+
+namespace Rallyden.Game.Audio;
+
+/// <summary>
+/// Every sound clip of a match, built once: synthesized effects and the umpire's recorded calls.
+/// Field names are the clip lists the match code reads.
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>The umpire's calls, one file each, indexed by call number.</summary>
+    public const int RefereeCallCount = 25;
+    public const string RefereeFolder = "sounds/referee";
+    /// <summary>Stands in for a voice file that is missing or broken.</summary>
+    public const float SilentCallSeconds = 0.5f;
+
+    /// <summary>The ball landing, three variants.</summary>
+    public readonly AudioClip[] ballDrop;
+    /// <summary>The racket striking the ball, three variants.</summary>
+    public readonly AudioClip[] ballHit;
+    /// <summary>0: the crowd's "ooh"; 1: applause.</summary>
+    public readonly AudioClip[] sndCrowd;
+    /// <summary>0: a drill target hit; 1: a miss.</summary>
+    public readonly AudioClip[] sndTarget;
+    /// <summary>Footsteps, two variants.</summary>
+    public readonly AudioClip[] sndSteps;
+    public readonly AudioClip sndCoinSpin;
+    /// <summary>The background murmur; plays looped.</summary>
+    public readonly AudioClip crowdAmbient;
+    /// <summary>The umpire's 25 calls, indexed by call number.</summary>
+    public readonly AudioClip[] refereeVoice;
+
+    /// <summary>Builds the bank, reading the voice files from the assets folder above the program.</summary>
+    public SoundBank(ILog log) : this(log, AssetPaths.TryFind())
+    {
+    }
+
+    /// <param name="assetsFolder">The assets folder; null when none was found (the calls are then silent).</param>
+    public SoundBank(ILog log, string? assetsFolder)
+    {
+        ballDrop = [SoundSynth.BallBounce(0), SoundSynth.BallBounce(1), SoundSynth.BallBounce(2)];
+        ballHit = [SoundSynth.RacketHit(0), SoundSynth.RacketHit(1), SoundSynth.RacketHit(2)];
+        sndCrowd = [SoundSynth.CrowdOoh(), SoundSynth.Applause()];
+        sndTarget = [SoundSynth.TargetHit(), SoundSynth.TargetMiss()];
+        sndSteps = [SoundSynth.Step(0), SoundSynth.Step(1)];
+        sndCoinSpin = SoundSynth.CoinSpin();
+        crowdAmbient = SoundSynth.CrowdAmbient();
+        refereeVoice = LoadRefereeVoice(log, assetsFolder);
+    }
+
+    public static string RefereeFile(string assetsFolder, int call) =>
+        Path.Combine(assetsFolder, RefereeFolder, $"{call:00}.wav");
+
+    private static AudioClip[] LoadRefereeVoice(ILog log, string? assetsFolder)
+    {
+        var clips = new AudioClip[RefereeCallCount];
+        if (assetsFolder is null)
+        {
+            log.Warn($"No assets folder found above {AppContext.BaseDirectory}; the umpire's calls are silent.");
+            for (var i = 0; i < clips.Length; i++) clips[i] = SilentCall(i);
+            return clips;
+        }
+
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var path = RefereeFile(assetsFolder, i);
+            try
+            {
+                clips[i] = WavReader.Read(path, $"refereeVoice/{i:00}");
+            }
+            catch (InvalidDataException e)
+            {
+                // A broken or missing call must not stop the match; it just goes unheard.
+                log.Warn($"Umpire call {i} unavailable, using silence: {e.Message}");
+                clips[i] = SilentCall(i);
+            }
+        }
+        return clips;
+    }
+
+    private static AudioClip SilentCall(int call) =>
+        AudioClip.FromSamples($"refereeVoice/{call:00}", new float[(int)(SilentCallSeconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);
+}

@@ -1,0 +1,69 @@
+using Rallyden.Engine.Audio;
+
+namespace Rallyden.Game.Audio;
+
+public static partial class SoundSynth
+{
+    /// <summary>A drill target hit: a bright two-note chime (E6 then B6) with bell-like overtones.</summary>
+    public static AudioClip TargetHit()
+    {
+        var s = Buffer(0.8f);
+        AddBell(s, 1318.5f, 0f, 1f);
+        AddBell(s, 1975.5f, 0.08f, 0.8f);
+        return Finish("sndTarget/hit", s, 0.8f, 0.05f);
+    }
+
+    private static void AddBell(float[] s, float hz, float start, float gain)
+    {
+        // Partials of a small bell: the octave and the slightly sharp twelfth ring shorter than the fundamental.
+        ReadOnlySpan<(float Ratio, float Level, float Decay)> partials = [(1f, 1f, 0.28f), (2f, 0.45f, 0.16f), (3.01f, 0.25f, 0.09f)];
+        var from = (int)(start * SampleRate);
+        for (var i = from; i < s.Length; i++)
+        {
+            var t = Time(i - from);
+            var sum = 0f;
+            foreach (var p in partials) sum += p.Level * MathF.Sin(2f * MathF.PI * hz * p.Ratio * t) * MathF.Exp(-t / p.Decay);
+            s[i] += sum * gain * MathF.Min(1f, t / 0.002f);
+        }
+    }
+
+    /// <summary>A drill target missed: a low, slightly beating buzz.</summary>
+    public static AudioClip TargetMiss()
+    {
+        var s = Buffer(0.45f);
+        var tone = new LowPass(900f, SampleRate);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var square = MathF.Sign(MathF.Sin(2f * MathF.PI * 110f * t)) + 0.8f * MathF.Sign(MathF.Sin(2f * MathF.PI * 113.5f * t));
+            var envelope = MathF.Min(1f, t / 0.01f) * MathF.Min(1f, (s.Length / (float)SampleRate - t) / 0.12f);
+            s[i] = tone.Process(square) * envelope;
+        }
+        return Finish("sndTarget/miss", s, 0.7f, 0.02f);
+    }
+
+    /// <summary>The coin toss: a thin metallic ring that flutters faster and faster as the coin spins down.</summary>
+    public static AudioClip CoinSpin()
+    {
+        var noise = new SynthNoise(0xC011u);
+        var s = Buffer(1.4f);
+        var duration = s.Length / (float)SampleRate;
+        ReadOnlySpan<(float Hz, float Level)> partials = [(2730f, 1f), (4120f, 0.6f), (5650f, 0.35f), (7410f, 0.2f)];
+        var clink = new BandPass(6000f, 2f, SampleRate);
+        var flutter = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var u = t / duration;
+            // The flutter rate climbs from 7 to 45 per second, like a coin settling flat.
+            flutter += (7f + 38f * u * u) / SampleRate;
+            var wobble = 0.55f + 0.45f * MathF.Cos(2f * MathF.PI * flutter);
+            var ring = 0f;
+            foreach (var p in partials) ring += p.Level * MathF.Sin(2f * MathF.PI * p.Hz * t);
+            var envelope = MathF.Min(1f, t / 0.005f) * (1f - 0.6f * u);
+            var tick = clink.Process(noise.Bipolar()) * MathF.Pow(wobble, 8f) * 0.6f;
+            s[i] = (ring * 0.3f * wobble + tick) * envelope;
+        }
+        return Finish("sndCoinSpin", s, 0.7f, 0.08f);
+    }
+}

@@ -1,0 +1,21 @@
+using Rallyden.Game.Scenes;
+
+namespace Rallyden.Game;
+
+/// <summary>How the program was asked to start: which scene, on which court, against whom.</summary>
+public sealed record GameOptions
+{
+    public const int CourtTypeCount = 4;
+    public const int DifficultyCount = 3;
+
+    /// <summary>Scene to build first; one of <see cref="SceneNames"/>.</summary>
+    public string Scene { get; init; } = SceneNames.Showcase;
+    /// <summary>Court surface, 0 to 3.</summary>
+    public int CourtType { get; init; }
+    /// <summary>Opponent strength, 0 (easy) to 2 (hard).</summary>
+    public int Difficulty { get; init; } = 1;
+    /// <summary>The computer plays the player's side too (demos, soak runs).</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Seed of the shared generator; none means the host picks one.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+using System.Numerics;
+using Rallyden.Engine.Timing;
+
+namespace Rallyden.Game.Match;
+
+// Ending a rally: the interruption sequence and the dead ball left on court.
+public sealed partial class GameController
+{
+    /// <summary>Raised when a rally ends, with its code, before the delay runs.</summary>
+    public event Action<int>? RallyEnded;
+    /// <summary>Raised after the delay, when the rally is scored and the next ball is due.</summary>
+    public event Action<int>? RallyScored;
+
+    /// <summary>The last dead ball left on court.</summary>
+    public Court.TempBall? _tmpBall;
+    /// <summary>Makes a dead ball at a position (the scene's template).</summary>
+    public Func<Vector3, Court.TempBall>? tempBall;
+
+    /// <summary>Ends the rally: its first step runs at once, so only the first event of a point counts.</summary>
+    public void GameInterruption(float delay, int interruption) => StartRoutine(InterruptionSequence(delay, interruption));
+
+    private IEnumerator InterruptionSequence(float delay, int interruption)
+    {
+        courtController?.HeadsDown(true);
+        if (Common is not { training: true }) PlayCrowd(1, 0.1f);
+        gameInterrupted = true;
+        foreach (var p in Players) p?.Recover();
+        if (interruption == MatchConstants.INT_FAULT) PlayRefereeSounds(SND_FAULT);
+        RallyEnded?.Invoke(interruption);
+        yield return new WaitSeconds(delay);
+        if (scoreKeeper != null) scoreKeeper.AddScore(interruption);
+        RallyScored?.Invoke(interruption);
+        PrepareForNextBall(interruption);
+        gameInterrupted = false;
+        courtController?.HeadsDown(false);
+    }
+
+    /// <summary>Leaves a loose copy of the ball rolling on from where it is and hides the live ball.</summary>
+    public void AddTempBall(Ball ballScript)
+    {
+        if (tempBall != null)
+        {
+            var dead = tempBall(ballScript.Transform.Position);
+            dead.Transform.Rotation = ballScript.Transform.Rotation;
+            dead.courtBounds = ActiveCourtBounds;
+            dead.SetValues(new Vector3(0, ballScript.sinMax, 0), ballScript.shotDirection, ballScript.shotSpeed);
+            _tmpBall = dead;
+        }
+        ballScript.Interrupt();
+    }
+
+    /// <summary>The venue's walls for the court in play.</summary>
+    public GroundRect ActiveCourtBounds
+    {
+        get
+        {
+            var court = Common?.activeCourt ?? 0;
+            return court >= 0 && court < courtBounds.Length ? courtBounds[court] : new GroundRect(-12, -20, 24, 40);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Rallyden.Engine.Audio;
+
+namespace Rallyden.Game.Match;
+
+// The match's clip lists and the umpire's calls.
+public sealed partial class GameController
+{
+    public AudioClip[] sndCrowd = [];
+    public AudioClip[] sndTarget = [];
+    public AudioClip[] ballDrop = [];
+    public AudioClip[] ballHit = [];
+    public AudioClip[] sndSteps = [];
+    public AudioClip[] refereeVoice = [];
+
+    /// <summary>The last text shown as a match message; the on-screen queue reads it.</summary>
+    public string lastGameMessage = "";
+    public event Action<string>? GameMessage;
+
+    public void PlayCrowd(int clip, float volume)
+    {
+        if (clip >= 0 && clip < sndCrowd.Length) Common?.playSound(sndCrowd[clip], volume);
+    }
+
+    public void PlayTargetClip(int clip, float volume)
+    {
+        if (clip >= 0 && clip < sndTarget.Length) Common?.playSound(sndTarget[clip], volume);
+    }
+
+    /// <summary>A random bounce clip at full volume.</summary>
+    public void PlayBallDrop()
+    {
+        if (ballDrop.Length > 0) Common?.playSound(ballDrop[Random.Range(0, ballDrop.Length)], 1f);
+    }
+
+    /// <summary>A random racket clip at full volume.</summary>
+    public void PlayBallHit()
+    {
+        if (ballHit.Length > 0) Common?.playSound(ballHit[Random.Range(0, ballHit.Length)], 1f);
+    }
+
+    /// <summary>The umpire's call number <paramref name="clip"/>, with his mouth moving for its length; silent in drills and the tutorial.</summary>
+    public void PlayRefereeSounds(int clip)
+    {
+        if (Common is { training: true } || tutorialActive) return;
+        if (clip < 0 || clip >= refereeVoice.Length) return;
+        var voice = refereeVoice[clip];
+        Common?.playSound(voice, 1f);
+        courtController?.umpire?.Speak(voice.Length);
+    }
+
+    public void SetGameMessage(string text)
+    {
+        lastGameMessage = text;
+        GameMessage?.Invoke(text);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Rallyden.Engine.Scene;
+using Rallyden.Engine.Timing;
+using Rallyden.Game.Match;
+
+namespace Rallyden.Game.Scenes.CourtView;
+
+/// <summary>
+/// Plays the demonstration programme on an empty court: one shot every <see cref="interval"/> seconds,
+/// each from the user's end, waiting for the previous rally to be judged first.
+/// </summary>
+public sealed class BallMachine : Behaviour
+{
+    public GameController? gc;
+    public float interval = 2f;
+    public int nextShot;
+    public MachineShot? lastShot;
+    private float lastLaunch = float.NegativeInfinity;
+    private bool ballDue = true;
+
+    /// <summary>Codes of the rallies so far, by interruption code.</summary>
+    public readonly int[] codeCounts = new int[4];
+    public int launched;
+
+    public event Action<MachineShot>? Launched;
+
+    protected override void Start()
+    {
+        if (gc is null) return;
+        gc.RallyEnded += code => { if (code is >= 0 and < 4) codeCounts[code]++; };
+        gc.NextBallDue += () => ballDue = true;
+        StartRoutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        while (true)
+        {
+            yield return new WaitUntil(() => ballDue && Time.Time - lastLaunch >= interval);
+            Launch(MachineProgramme.Shots[nextShot]);
+            nextShot = (nextShot + 1) % MachineProgramme.Shots.Length;
+        }
+    }
+
+    public void Launch(MachineShot shot)
+    {
+        var ball = gc!.ball!;
+        ballDue = false;
+        lastLaunch = Time.Time;
+        lastShot = shot;
+        launched++;
+        Transform.Position = new System.Numerics.Vector3(shot.From.X, 0, shot.From.Z - 0.4f);
+        ball.PlaceBall(Transform);
+        ball.Release();
+        ball.Transform.Position = shot.From;
+        ball.lastPos = shot.From;
+        ball.simulateBall = true;
+        ball.SetTarget(shot.From, shot.To, shot.Peak, shot.Type, gc.courtRect[shot.TargetRect], shot.Coef, shot.Spin);
+        Launched?.Invoke(shot);
+    }
+
+    public string Summary() =>
+        $"points: {launched} net: {codeCounts[MatchConstants.INT_NET]} out: {codeCounts[MatchConstants.INT_OUT]} " +
+        $"miss: {codeCounts[MatchConstants.INT_MISS]} fault: {codeCounts[MatchConstants.INT_FAULT]}";
+}

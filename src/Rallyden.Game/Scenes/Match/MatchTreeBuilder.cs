@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rallyden.Engine.Cameras;
+using Rallyden.Engine.Core;
+using Rallyden.Engine.Physics;
+using Rallyden.Engine.Scene;
+using Rallyden.Game.Match;
+using Rallyden.Game.State;
+
+namespace Rallyden.Game.Scenes.Match;
+
+/// <summary>
+/// Builds the match tree: the game state (when none exists), the match controller with its court, the ball,
+/// and the broadcast camera behind the user's baseline.
+/// </summary>
+public static class MatchTreeBuilder
+{
+    public const string ControllerName = "GameController";
+    /// <summary>The match camera's field of view in degrees: a long lens from far behind the baseline.</summary>
+    public const float GameCameraFov = 18f;
+    public static readonly Vector3 GameCameraPosition = new(0f, 10f, -38f);
+    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, 2f);
+
+    public static CommonScript EnsureGameState(World world, MatchSetup setup)
+    {
+        var common = world.FindComponent<CommonScript>();
+        if (common is null) common = world.CreateObject("Common").AddComponent<CommonScript>();
+        common.activeCourt = setup.CourtType;
+        common.training = setup.Training;
+        common.trainingType = setup.TrainingType;
+        common.difficulty = setup.Difficulty;
+        return common;
+    }
+
+    public static GameController Build(World world, MatchSetup setup)
+    {
+        var courts = Courts.CourtModels.RegisterAll(world);
+        var common = EnsureGameState(world, setup);
+        using var _ = world.BeginBuild();
+
+        var root = world.CreateObject(ControllerName);
+        var gc = root.AddComponent<GameController>();
+        common.gameController = gc;
+
+        var courtName = setup.Training ? "Courts/court_0" : $"Courts/court_{setup.CourtType + 1}";
+        var court = world.Resources.Instantiate(courtName, root);
+        court.Name = GameController.CourtMarkerRoot;
+        gc.activeCourtObj = court;
+        gc.courtController = court.GetComponentInChildren<Game.Match.Court.CourtController>();
+        gc.courtBounds = courts.CourtBounds();
+        gc.ReadCourtMarkers();
+
+        var ball = BallBuilder.Build(world, root);
+        ball.gc = gc;
+        ball.netDetection = court.Find("colliders/net_detection")?.GetComponent<BoxCollider>();
+        ball.netMask = 1 << PhysicsLayers.Net;
+        ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
+        gc.ball = ball;
+        if (gc.courtController != null)
+        {
+            gc.courtController.BallTarget = ball.Transform;
+            gc.courtController.ShadowTarget = ball.ballShadow;
+        }
+        gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
+        gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
+
+        SoundLists.Fill(gc, world);
+        BuildCamera(world, root);
+        return gc;
+    }
+
+    private static void BuildCamera(World world, GameObject root)
+    {
+        var cameraObj = world.CreateObject("Main Camera", root);
+        var camera = cameraObj.AddComponent(new Camera { FieldOfView = GameCameraFov, FarClip = 400f });
+        cameraObj.Transform.Position = GameCameraPosition;
+        cameraObj.Transform.LookAt(GameCameraLookAt);
+        world.Cameras.Main = camera;
+
+        var game = world.CreateObject("vc_game", root);
+        game.Transform.Position = GameCameraPosition;
+        game.Transform.LookAt(GameCameraLookAt);
+        game.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = GameCameraFov });
+    }
+}

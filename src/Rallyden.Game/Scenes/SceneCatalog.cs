@@ -1,0 +1,42 @@
+using System.Collections.Frozen;
+using Rallyden.Engine.Core;
+using Rallyden.Game.Scenes.Showcase;
+
+namespace Rallyden.Game.Scenes;
+
+/// <summary>The scenes the program can start with, by name. Each line builds one scene into a world.</summary>
+public sealed class SceneCatalog
+{
+    /// <summary>Every scene the program knows.</summary>
+    public static readonly SceneCatalog Default = new(new Dictionary<string, Func<World, GameOptions, SceneSession>>
+    {
+        [SceneNames.Showcase] = ShowcaseScene.Build,
+    });
+
+    private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;
+
+    public SceneCatalog(IReadOnlyDictionary<string, Func<World, GameOptions, SceneSession>> builders) =>
+        this.builders = builders.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>Known names in alphabetical order.</summary>
+    public IReadOnlyList<string> Names => builders.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    public bool Contains(string name) => builders.ContainsKey(name);
+
+    /// <summary>Builds the named scene; an unknown name throws with the list of known ones.</summary>
+    public SceneSession Build(World world, GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!builders.TryGetValue(options.Scene, out var build))
+            throw new UnknownSceneException(options.Scene, Names);
+        using (world.BeginBuild()) return build(world, options);
+    }
+}
+
+/// <summary>A scene name the catalog does not know; the message lists the ones it does.</summary>
+public sealed class UnknownSceneException(string name, IReadOnlyList<string> known)
+    : ArgumentException($"Unknown scene '{name}'. Known scenes: {string.Join(", ", known)}.")
+{
+    public string SceneName { get; } = name;
+    public IReadOnlyList<string> KnownScenes { get; } = known;
+}

@@ -1,0 +1,52 @@
+using Rallyden.Desktop.Tests.Support;
+
+namespace Rallyden.Desktop.Tests;
+
+/// <summary>The built program run as a player or a script would run it, without a window.</summary>
+public class ProgramTests
+{
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--court", "9")]
+    [InlineData("--scene", "nowhere")]
+    public void A_bad_option_exits_2_with_the_reason_and_the_usage(params string[] args)
+    {
+        var result = ProgramRunner.Run(args);
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("rallyden: ", result.StandardError);
+        Assert.Contains("Usage: Rallyden", result.StandardError);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_refused()
+    {
+        var result = ProgramRunner.Run(["--headless", "--frames", "10", "--screenshot", Path.Combine(Path.GetTempPath(), "never.png")]);
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("A screenshot needs a window", result.StandardError);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var result = ProgramRunner.Run(["--help"]);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("--screenshot FILE", result.StandardOutput);
+    }
+
+    [Fact]
+    public void A_headless_run_stops_after_its_frames_and_prints_the_scene_summary()
+    {
+        var profile = Directory.CreateTempSubdirectory("rallyden-headless-");
+        try
+        {
+            var result = ProgramRunner.Run(["--headless", "--frames", "240", "--seed", "5", "--profile", profile.FullName]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            // 240 frames at 1/60 s are 4 s of play: the ball has bounced.
+            Assert.Matches(@"showcase: [1-9]\d* bounces in 4\.0 s", result.StandardOutput);
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Rallyden.Desktop.Tests.Support;
+
+namespace Rallyden.Desktop.Tests;
+
+/// <summary>The real program in a real window on an X display (a virtual one when none is set).</summary>
+public class WindowTests
+{
+    [WindowFact]
+    public void The_showcase_window_draws_the_scene_and_exits_cleanly()
+    {
+        if (VirtualDisplay.InCi && VirtualDisplay.ExistingDisplay is null && VirtualDisplay.FindXvfb() is null)
+            Assert.Fail("CI=true but Xvfb is not installed: the window test must run under CI (.ci/run installs xvfb).");
+
+        var dir = Directory.CreateTempSubdirectory("rallyden-window-");
+        try
+        {
+            using var display = VirtualDisplay.Open();
+            var shot = Path.Combine(dir.FullName, "shots", "last-frame.png");
+            var result = ProgramRunner.Run(
+                ["--scene", "showcase", "--frames", "120", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.True(File.Exists(shot), $"No screenshot at {shot}.\n{result}");
+            var image = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            AssertShowsTheScene(image);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Not one flat colour, and shaped like the scene: sky above, the green court below.</summary>
+    private static void AssertShowsTheScene(PngImage image)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < image.Rgba.Length; i += 4)
+        {
+            var key = image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        var pixels = image.Width * image.Height;
+        Assert.True(counts.Count > 200, $"Only {counts.Count} distinct colours: the frame is nearly blank.");
+        Assert.True(counts.Values.Max() < pixels * 0.5, "One colour covers more than half of the frame.");
+
+        var sky = Average(image, 0, image.Height / 10);
+        Assert.True(sky.B > sky.R && sky.B > 100, $"The top of the frame is not sky: {sky}.");
+        var court = Average(image, image.Height * 6 / 10, image.Height * 9 / 10);
+        Assert.True(court.G > court.R && court.G > court.B, $"The lower frame is not the green court: {court}.");
+    }
+
+    private static (double R, double G, double B) Average(PngImage image, int fromRow, int toRow)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = image.Width / 4; x < image.Width * 3 / 4; x++)
+            {
+                var p = image.Pixel(x, y);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                n++;
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Buffers.Binary;
+using Rallyden.Engine.Audio;
+using Rallyden.Engine.Services;
+using Rallyden.Game.Assets;
+using Rallyden.Game.Audio;
+
+namespace Rallyden.Game.Tests.Audio;
+
+public sealed class SoundBankTests
+{
+    private static string Assets => AssetPaths.Find();
+
+    [Fact]
+    public void The_bank_holds_every_clip_list_the_match_reads()
+    {
+        var log = new MemoryLog();
+        var bank = new SoundBank(log);
+
+        Assert.Equal(3, bank.ballDrop.Length);
+        Assert.Equal(3, bank.ballHit.Length);
+        Assert.Equal(["sndCrowd/ooh", "sndCrowd/applause"], bank.sndCrowd.Select(c => c.Name));
+        Assert.Equal(["sndTarget/hit", "sndTarget/miss"], bank.sndTarget.Select(c => c.Name));
+        Assert.Equal(2, bank.sndSteps.Length);
+        Assert.Equal("sndCoinSpin", bank.sndCoinSpin.Name);
+        Assert.Equal("crowdAmbient", bank.crowdAmbient.Name);
+        Assert.Equal(25, bank.refereeVoice.Length);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => $"refereeVoice/{i:00}"), bank.refereeVoice.Select(c => c.Name));
+        Assert.Empty(log.Lines);
+
+        var all = bank.ballDrop.Concat(bank.ballHit).Concat(bank.sndCrowd).Concat(bank.sndTarget).Concat(bank.sndSteps)
+            .Append(bank.sndCoinSpin).Append(bank.crowdAmbient).Concat(bank.refereeVoice).ToList();
+        Assert.All(all, c => Assert.True(c.Samples is { Length: > 0 } && c.Samples.Any(x => x != 0f), $"{c.Name} is empty"));
+        Assert.Equal(all.Count, all.Select(c => c.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_umpire_call_file_is_a_trimmed_mono_16_bit_voice_at_22050_hz()
+    {
+        for (var call = 0; call < SoundBank.RefereeCallCount; call++)
+        {
+            var path = SoundBank.RefereeFile(Assets, call);
+            Assert.True(File.Exists(path), $"missing {path}");
+            var header = File.ReadAllBytes(path).AsSpan(20, 16);
+            Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(header)); // PCM
+            Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(header[2..])); // mono
+            Assert.Equal(22050u, BinaryPrimitives.ReadUInt32LittleEndian(header[4..]));
+            Assert.Equal(16, BinaryPrimitives.ReadUInt16LittleEndian(header[14..]));
+
+            var clip = WavReader.Read(path);
+            Assert.InRange(clip.Length, 0.25f, 3f);
+            var s = clip.Samples!;
+            Assert.True(s.Max(MathF.Abs) > 0.5f, $"call {call} is too quiet");
+            // Trimmed: speech starts and stops within a tenth of a second of the clip's ends.
+            var edge = clip.SampleRate / 10;
+            Assert.True(s.AsSpan(0, edge).ToArray().Max(MathF.Abs) > 0.02f, $"call {call} starts with silence");
+            Assert.True(s.AsSpan(s.Length - edge).ToArray().Max(MathF.Abs) > 0.02f, $"call {call} ends with silence");
+        }
+    }
+
+    [Fact]
+    public void Longer_calls_take_longer_to_say()
+    {
+        var bank = new SoundBank(new MemoryLog());
+
+        // "game, set and match" outlasts "game", which outlasts "out": the files are in the right slots.
+        Assert.True(bank.refereeVoice[21].Length > bank.refereeVoice[17].Length);
+        Assert.True(bank.refereeVoice[22].Length > bank.refereeVoice[18].Length);
+        Assert.True(bank.refereeVoice[17].Length > bank.refereeVoice[23].Length);
+        Assert.True(bank.refereeVoice[19].Length > bank.refereeVoice[17].Length);
+    }
+
+    [Fact]
+    public void Missing_or_broken_voice_files_become_half_a_second_of_silence_with_a_warning()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "rallyden-assets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets, SoundBank.RefereeFolder));
+            File.Copy(SoundBank.RefereeFile(Assets, 14), SoundBank.RefereeFile(assets, 14));
+            File.WriteAllBytes(SoundBank.RefereeFile(assets, 23), [.. "RIFF"u8, 1, 2]);
+            var log = new MemoryLog();
+
+            var bank = new SoundBank(log, assets);
+
+            Assert.Equal(25, bank.refereeVoice.Length);
+            Assert.Contains(bank.refereeVoice[14].Samples!, x => x != 0f);
+            foreach (var call in Enumerable.Range(0, 25).Where(c => c != 14))
+            {
+                var clip = bank.refereeVoice[call];
+                Assert.Equal(0.5f, clip.Length, 3);
+                Assert.All(clip.Samples!, x => Assert.Equal(0f, x));
+            }
+            Assert.Equal(24, log.Lines.Count(l => l.StartsWith("warn: ")));
+            Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 23)) && l.Contains("not a RIFF WAVE file"));
+            Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 0)));
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void With_no_assets_folder_the_calls_are_silent_and_one_warning_says_why()
+    {
+        var log = new MemoryLog();
+
+        var bank = new SoundBank(log, assetsFolder: null);
+
+        Assert.All(bank.refereeVoice, c => Assert.Equal(0.5f, c.Length, 3));
+        Assert.Contains("No assets folder", Assert.Single(log.Lines));
+        Assert.Equal(3, bank.ballHit.Length);
+    }
+}
