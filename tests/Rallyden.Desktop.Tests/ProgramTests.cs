@@ -49,4 +49,38 @@ public class ProgramTests
             profile.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void The_profile_folder_is_created_and_holds_the_store()
+    {
+        var root = Directory.CreateTempSubdirectory("rallyden-profile-");
+        try
+        {
+            var profile = Path.Combine(root.FullName, "nested", "me");
+            var result = ProgramRunner.Run(["--headless", "--frames", "2", "--profile", profile]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.True(Directory.Exists(profile), result.ToString());
+            Assert.Contains(Path.Combine(profile, "preferences.json"), result.StandardError);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_profile_that_cannot_be_a_folder_warns_that_nothing_is_saved_and_still_runs()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = ProgramRunner.Run(["--headless", "--frames", "2", "--profile", file]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("will NOT be saved", result.StandardError);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

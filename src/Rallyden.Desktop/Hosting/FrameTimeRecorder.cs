@@ -13,6 +13,9 @@ internal sealed class FrameTimeRecorder
 
     public FrameTimeRecorder(int expectedFrames) => times = new double[Math.Max(16, expectedFrames)];
 
+    private const int SettleFrames = 60;
+    private long allocatedAtSettle = -1, allocatedAtEnd;
+
     public int Count { get; private set; }
 
     /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
@@ -26,6 +29,9 @@ internal sealed class FrameTimeRecorder
         }
         last = now;
         started = true;
+        // Managed bytes allocated once start-up is over: the steady state should allocate nothing.
+        if (Count == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void Write(string path)
@@ -44,7 +50,9 @@ internal sealed class FrameTimeRecorder
         Array.Sort(sorted);
         var median = Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
         var p99 = sorted[Math.Min(Count - 1, (int)(Count * 0.99))];
+        var allocated = allocatedAtSettle < 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms");
+            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}");
     }
 }

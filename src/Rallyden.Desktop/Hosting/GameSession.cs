@@ -19,10 +19,11 @@ internal sealed class GameSession
 
     public static GameSession Start(DesktopOptions options, IAudioBackend audio, ConsoleLog log)
     {
+        var clock = new SystemClock();
         var world = new World(new WorldServices
         {
-            Clock = new SystemClock(),
-            Preferences = PreferenceStoreFactory.Open(options.Profile, log),
+            Clock = clock,
+            Preferences = PreferenceStoreFactory.Open(options.Profile, clock, log),
             Audio = audio,
             Log = log,
             Seed = options.Game.Seed ?? Environment.TickCount,

@@ -52,11 +52,11 @@ internal sealed class LitShader : IDisposable
 /// <summary>The scene's light: a sun direction (the way its light travels), colours and the distance of full haze.</summary>
 internal readonly record struct Lighting(Vector3 Direction, Vector3 Color, Vector3 SkyAmbient, Vector3 GroundAmbient, float HazeDistance)
 {
-    /// <summary>A high afternoon sun from behind the near baseline's left, in raylib's frame.</summary>
+    /// <summary>A high afternoon sun from the left, behind the near baseline, in raylib's frame.</summary>
     public static Lighting Afternoon => new(
-        WorldFrame.ToRaylib(new Vector3(0.35f, -1f, 0.45f)),
-        new Vector3(0.95f, 0.92f, 0.85f),
-        new Vector3(0.42f, 0.47f, 0.55f),
-        new Vector3(0.26f, 0.27f, 0.24f),
+        WorldFrame.ToRaylib(SceneRenderer.SunEngine),
+        new Vector3(0.88f, 0.85f, 0.78f),
+        new Vector3(0.50f, 0.55f, 0.62f),
+        new Vector3(0.32f, 0.32f, 0.28f),
         90f);
 }

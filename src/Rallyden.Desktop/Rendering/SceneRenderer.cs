@@ -23,8 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawLists lists = new();
     private Material material;
     private readonly Lighting light = Lighting.Afternoon;
-    // The same sun in the engine's frame, for placing shadows.
-    private static readonly Vector3 SunEngine = new(0.35f, -1f, 0.45f);
+    /// <summary>The way the sun's light travels, in the engine's frame (the shadows are placed with it).</summary>
+    public static readonly Vector3 SunEngine = new(0.5f, -1f, 0.25f);
 
     public SceneRenderer()
     {

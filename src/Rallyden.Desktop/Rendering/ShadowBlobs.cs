@@ -11,9 +11,10 @@ internal static class ShadowBlobs
 {
     public const float GroundHeight = 0f;
     public const float LiftAboveGround = 0.014f;
-    private const float Darkness = 0.5f;
+    private const float Darkness = 0.7f;
     private const float FadeHeight = 5f;
-    private const float Spread = 1.45f;
+    private const float Spread = 1.9f;
+    private const float SunShift = 0.33f;
 
     /// <summary>The blob's ground matrix and opacity; false when the shape casts none.</summary>
     public static bool TryPlace(in MeshItem item, Vector3 sunDirection, out Matrix4x4 blob, out float alpha)
@@ -39,9 +40,9 @@ internal static class ShadowBlobs
         alpha = Darkness * fade * fade * (renderer.Color.A < 1f ? renderer.Color.A : 1f);
         if (alpha < 0.01f) return false;
 
-        // Follow the sun: the foot of the shape's lowest point along the light.
+        // Lean a little with the sun; a blob far from its object reads as a stray mark, so only a third of the true shift.
         var sun = Vector3.Normalize(sunDirection);
-        var shift = sun.Y < -0.05f ? new Vector2(sun.X, sun.Z) * (height / -sun.Y) : Vector2.Zero;
+        var shift = sun.Y < -0.05f ? new Vector2(sun.X, sun.Z) * (SunShift * height / -sun.Y) : Vector2.Zero;
         var grow = Spread * (1f + height * 0.3f);
         blob = Matrix4x4.CreateScale(halfX * 2f * grow, 1f, halfZ * 2f * grow)
             * Matrix4x4.CreateTranslation(centre.X + shift.X, GroundHeight + LiftAboveGround, centre.Z + shift.Y);

@@ -29,7 +29,9 @@ internal static class ShowcaseCourt
         var (courtColor, surroundColor) = Surfaces[Math.Clamp(courtType, 0, Surfaces.Length - 1)];
         var court = world.CreateObject("court", parent);
 
+        Flat(world, court, "Ground", new Vector3(0, -0.01f, 0), new Vector3(400f, 1f, 400f), Color.FromHex("#56704A"));
         Flat(world, court, "Surround", new Vector3(0, 0, 0), new Vector3(20f, 1f, 40f), surroundColor);
+        BuildBarriers(world, court);
         Flat(world, court, "Surface", new Vector3(0, 0.002f, 0), new Vector3(HalfDoublesWidth * 2 + 0.6f, 1f, HalfLength * 2 + 1.2f), courtColor);
 
         var white = new Color(0.95f, 0.95f, 0.93f);
@@ -65,6 +67,24 @@ internal static class ShowcaseCourt
             post.Transform.LocalScale = new Vector3(0.08f, 0.535f, 0.08f);
             post.AddComponent(new MeshRenderer(PrimitiveMesh.Cylinder, Color.FromHex("#1F3A2A")));
         }
+    }
+
+    // Low dark-green boards around the surround, as at a club court.
+    private static void BuildBarriers(World world, GameObject court)
+    {
+        var boards = Color.FromHex("#3E7358");
+        Box(world, court, "BarrierFar", new Vector3(0, 0.5f, 20f), new Vector3(20f, 1f, 0.1f), boards);
+        Box(world, court, "BarrierNear", new Vector3(0, 0.5f, -20f), new Vector3(20f, 1f, 0.1f), boards);
+        Box(world, court, "BarrierLeft", new Vector3(-10f, 0.5f, 0), new Vector3(0.1f, 1f, 40f), boards);
+        Box(world, court, "BarrierRight", new Vector3(10f, 0.5f, 0), new Vector3(0.1f, 1f, 40f), boards);
+    }
+
+    private static void Box(World world, GameObject parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        obj.AddComponent(new MeshRenderer(PrimitiveMesh.Box, color) { CastShadow = false });
     }
 
     private static void Flat(World world, GameObject parent, string name, Vector3 position, Vector3 scale, Color color)

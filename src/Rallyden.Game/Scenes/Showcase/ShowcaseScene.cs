@@ -58,7 +58,7 @@ public static class ShowcaseScene
         body.Transform.LocalScale = new Vector3(0.5f, 0.62f, 0.36f);
         body.AddComponent(new MeshRenderer(PrimitiveMesh.Capsule, shirt));
         var head = world.CreateObject("Head", figure);
-        head.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        head.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         head.Transform.LocalScale = new Vector3(0.26f);
         head.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, Color.FromHex("#E0B08C")));
         var sway = figure.AddComponent<Sway>();
