@@ -34,6 +34,23 @@ public sealed class InputState
     /// <summary>Any pointer or touch is down this frame.</summary>
     public bool AnyTouch => pointerDown || touches.Count > 0;
 
+    private bool virtualActive;
+    private Vector2 virtualPosition;
+    private bool virtualDown;
+
+    /// <summary>
+    /// A finger driven by a built-in player (autoplay): from the next frame on it stands in for the mouse,
+    /// exactly as if a person moved it. Pass null to give the pointer back.
+    /// </summary>
+    public void SetVirtualPointer(Vector2? position, bool down)
+    {
+        virtualActive = position.HasValue;
+        virtualPosition = position ?? default;
+        virtualDown = down && position.HasValue;
+    }
+
+    public bool VirtualPointerActive => virtualActive;
+
     /// <summary>Applies what the host read for this frame.</summary>
     public void Apply(in InputFrame frame)
     {
@@ -41,8 +58,8 @@ public sealed class InputState
         pointerDownPrev = pointerDown;
         ScreenWidth = Math.Max(1, frame.ScreenWidth);
         ScreenHeight = Math.Max(1, frame.ScreenHeight);
-        PointerPosition = frame.PointerPosition;
-        pointerDown = frame.PointerDown;
+        PointerPosition = virtualActive ? virtualPosition : frame.PointerPosition;
+        pointerDown = virtualActive ? virtualDown : frame.PointerDown;
         Array.Clear(keys);
         var down = frame.KeysDown;
         if (down != null)

@@ -9,6 +9,11 @@ public sealed partial class GameController
 {
     /// <summary>Raised when a rally ends, with its code, before the delay runs.</summary>
     public event Action<int>? RallyEnded;
+    /// <summary>Raised when the user's player strikes a rally shot.</summary>
+    public event Action? PlayerStruck;
+
+    internal void OnPlayerStruck() => PlayerStruck?.Invoke();
+
     /// <summary>Raised after the delay, when the rally is scored and the next ball is due.</summary>
     public event Action<int>? RallyScored;
 

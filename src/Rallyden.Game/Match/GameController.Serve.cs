@@ -85,8 +85,12 @@ public sealed partial class GameController
     }
 
     /// <summary>Behind a short black fade, the players are reset and placed for the next serve.</summary>
+    /// <summary>The players are being moved for the next serve.</summary>
+    public bool repositioning;
+
     private IEnumerator FadePlayersToPosition()
     {
+        repositioning = true;
         yield return new WaitSeconds(RepositionWait);
         yield return FadeForeground(1f);
         player?.ResetState();
@@ -94,6 +98,7 @@ public sealed partial class GameController
         PreparePlayersForServe();
         MovePlayersToTargetPositions();
         yield return FadeForeground(0f);
+        repositioning = false;
     }
 
     private IEnumerator FadeForeground(float to)

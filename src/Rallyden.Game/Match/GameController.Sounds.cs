@@ -11,10 +11,30 @@ public sealed partial class GameController
     public AudioClip[] ballHit = [];
     public AudioClip[] sndSteps = [];
     public AudioClip[] refereeVoice = [];
+    /// <summary>The ambient crowd, whose volume follows <see cref="crowdVolume"/>.</summary>
+    public AudioSource? crowdSource;
 
     /// <summary>The last text shown as a match message; the on-screen queue reads it.</summary>
     public string lastGameMessage = "";
     public event Action<string>? GameMessage;
+
+    private void StartCrowd()
+    {
+        SetCrowdVolume(1f);
+        if (crowdSource != null && Common is { sounds: true })
+        {
+            crowdSource.Volume = 0f;
+            crowdSource.Play();
+        }
+    }
+
+    /// <summary>The ambient crowd eases towards its target volume.</summary>
+    private void UpdateCrowdVolume()
+    {
+        if (crowdSource is null) return;
+        var v = crowdSource.Volume;
+        crowdSource.Volume = v + (crowdVolume - v) * MathF.Min(1f, Time.DeltaTime);
+    }
 
     public void PlayCrowd(int clip, float volume)
     {

@@ -38,7 +38,20 @@ public sealed partial class GameController : Behaviour
     /// <summary>Turns rally endings into score; none until the score model is in the match.</summary>
     public IScoreKeeper? scoreKeeper;
 
+    /// <summary>Engine time scale of a running match: every match runs 1.2 times faster than real time.</summary>
+    public float defaultTimeScale = 1.2f;
+
     private static CommonScript? Common => CommonScript.i;
+
+    protected override void Awake() => Time.TimeScale = defaultTimeScale;
+
+    protected override void Start() => StartCrowd();
+
+    protected override void Update()
+    {
+        if (paused) return;
+        UpdateCrowdVolume();
+    }
 
     private readonly PlayerController?[] playersScratch = new PlayerController?[2];
 

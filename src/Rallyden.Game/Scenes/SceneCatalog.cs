@@ -11,6 +11,9 @@ public sealed class SceneCatalog
     public static readonly SceneCatalog Default = new(new Dictionary<string, Func<World, GameOptions, SceneSession>>
     {
         [SceneNames.Showcase] = ShowcaseScene.Build,
+        [SceneNames.Court] = CourtView.CourtViewScene.Build,
+        [SceneNames.Practice] = Practice.PracticeScene.Build,
+        [SceneNames.Rally] = Rally.RallyScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

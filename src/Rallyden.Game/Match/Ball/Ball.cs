@@ -46,6 +46,8 @@ public sealed partial class Ball : Behaviour
     public bool interrupted;
     public readonly List<BallPos> ballPositions = new(MaxSamples);
     public bool resetTrail;
+    /// <summary>Shots launched so far; lets an onlooker tell one flight from the next.</summary>
+    public int launches;
 
     // Scene references, set by the match tree builder.
     public TrailRenderer? trail;
@@ -77,7 +79,8 @@ public sealed partial class Ball : Behaviour
     /// <summary>Launches a shot from a hit point to a landing point with a peak height, a strength coefficient and a spin value.</summary>
     public void SetTarget(Vector3 hitPoint, Vector3 target, float maxHeight, BallType type, GroundRect rect, float coef, float spin)
     {
-        this.inputSpeed = spin;
+        launches++;
+        inputSpeed = spin;
         gravityCoef = coef;
         targetRect = rect;
         ballType = type;

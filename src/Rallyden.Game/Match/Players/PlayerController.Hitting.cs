@@ -19,7 +19,7 @@ public sealed partial class PlayerController
     private bool InTransition => animator != null && animator.IsInTransition();
 
     /// <summary>Without a valid swipe shortly before the ball arrives, the stroke is denied.</summary>
-    private void CheckShotDenied()
+    internal void CheckShotDenied()
     {
         if (AI || shotAnim is null || TheBall is not { playerShot: false } ball) return;
         timeToShot = ballPosHit.deltaT - ball.fullShotDuration;
@@ -32,7 +32,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Starts the stroke so that its contact meets the ball, or holds the ready pose while there is time.</summary>
-    private void TryStartStroke()
+    internal void TryStartStroke()
     {
         if (!canPlay || shotAnim is null || TheBall is not { } ball) return;
         var r = ballPosHit.deltaT - ball.fullShotDuration;
@@ -83,7 +83,11 @@ public sealed partial class PlayerController
         var other = Other;
         var incomingDrop = ball.ballType == BallType.DROP_SHOT;
         if (AI) StrikeAsOpponent(ball, other, incomingDrop);
-        else StrikeAsUser(ball, other, incomingDrop);
+        else
+        {
+            StrikeAsUser(ball, other, incomingDrop);
+            gc.OnPlayerStruck();
+        }
 
         afterAnimPos = playerBasePos;
         afterAnimSpeed = GetSpeed();

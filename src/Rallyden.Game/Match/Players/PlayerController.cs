@@ -91,6 +91,10 @@ public sealed partial class PlayerController : Behaviour, IBallReceiver, IAnimat
     public void InitPlayer()
     {
         shadow ??= Transform.Find("shadow");
+        hitPoint ??= Transform.FindDeep("hitPoint");
+        attachPoint ??= Transform.FindDeep("attachPoint");
+        racketTrail ??= hitPoint?.GameObject.GetComponent<Rallyden.Engine.Effects.TrailRenderer>();
+        if (racketTrail != null) racketTrail.Emitting = false;
         hipBone ??= Transform.FindDeep("Armature")?.Find("Pelvis/Spine1");
         if (AI)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.Timing;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Court;
 
 namespace Rallyden.Game.Scenes.CourtView;
 
@@ -50,6 +51,7 @@ public sealed class BallMachine : Behaviour
         lastShot = shot;
         launched++;
         Transform.Position = new System.Numerics.Vector3(shot.From.X, 0, shot.From.Z - 0.4f);
+        WatchTheLines(shot);
         ball.PlaceBall(Transform);
         ball.Release();
         ball.Transform.Position = shot.From;
@@ -59,7 +61,19 @@ public sealed class BallMachine : Behaviour
         Launched?.Invoke(shot);
     }
 
+    /// <summary>The judges who watch the target's side lines get ready, as a player's shot or serve would make them.</summary>
+    private void WatchTheLines(MachineShot shot)
+    {
+        var court = gc!.courtController;
+        if (court is null) return;
+        if (shot.Type != BallType.SERVE) court.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_RIGHT);
+        else if (shot.TargetRect == MatchConstants.RECT_PLAYER_SERVE_LEFT) court.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_MID);
+        else court.SetLineCheckers(CourtController.LM_MID, CourtController.LM_RIGHT);
+    }
+
+    public int Points => codeCounts[0] + codeCounts[1] + codeCounts[2] + codeCounts[3];
+
     public string Summary() =>
-        $"points: {launched} net: {codeCounts[MatchConstants.INT_NET]} out: {codeCounts[MatchConstants.INT_OUT]} " +
+        $"points: {Points} net: {codeCounts[MatchConstants.INT_NET]} out: {codeCounts[MatchConstants.INT_OUT]} " +
         $"miss: {codeCounts[MatchConstants.INT_MISS]} fault: {codeCounts[MatchConstants.INT_FAULT]}";
 }

@@ -18,7 +18,7 @@ public static class MatchTreeBuilder
     /// <summary>The match camera's field of view in degrees: a long lens from far behind the baseline.</summary>
     public const float GameCameraFov = 18f;
     public static readonly Vector3 GameCameraPosition = new(0f, 10f, -38f);
-    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, 2f);
+    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, -0.5f);
 
     public static CommonScript EnsureGameState(World world, MatchSetup setup)
     {
@@ -64,11 +64,22 @@ public static class MatchTreeBuilder
         gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
 
         SoundLists.Fill(gc, world);
-        BuildCamera(world, root);
+        gc.landscapeCamera = BuildCamera(world, root);
+        PlayerAidsBuilder.Build(world, root, gc);
+        if (setup.WithUser)
+        {
+            gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
+            PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
+        }
+        if (setup.WithOpponent)
+        {
+            gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
+            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, 0, 0);
+        }
         return gc;
     }
 
-    private static void BuildCamera(World world, GameObject root)
+    private static Camera BuildCamera(World world, GameObject root)
     {
         var cameraObj = world.CreateObject("Main Camera", root);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = GameCameraFov, FarClip = 400f });
@@ -80,5 +91,6 @@ public static class MatchTreeBuilder
         game.Transform.Position = GameCameraPosition;
         game.Transform.LookAt(GameCameraLookAt);
         game.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = GameCameraFov });
+        return camera;
     }
 }

@@ -1,13 +1,23 @@
+using Rallyden.Engine.Audio;
 using Rallyden.Engine.Core;
+using Rallyden.Game.Audio;
 using Rallyden.Game.Match;
 
 namespace Rallyden.Game.Scenes.Match;
 
-/// <summary>Hands the match controller its clip lists from the game's sound bank.</summary>
+/// <summary>Hands the match controller its clip lists from the game's sound bank, and starts the ambient crowd.</summary>
 public static class SoundLists
 {
     public static void Fill(GameController gc, World world)
     {
-        _ = gc; _ = world;
+        var bank = new SoundBank(world.Log);
+        gc.ballDrop = bank.ballDrop;
+        gc.ballHit = bank.ballHit;
+        gc.sndCrowd = bank.sndCrowd;
+        gc.sndTarget = bank.sndTarget;
+        gc.sndSteps = bank.sndSteps;
+        gc.refereeVoice = bank.refereeVoice;
+        var crowd = gc.GameObject.AddComponent(new AudioSource { Clip = bank.crowdAmbient, Loop = true });
+        gc.crowdSource = crowd;
     }
 }

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using Rallyden.Engine.Cameras;
+using Rallyden.Engine.Scene;
+using Rallyden.Engine.Timing;
+
+namespace Rallyden.Game.Match.Autoplay;
+
+/// <summary>
+/// A built-in player for the user's side. It watches the court as a person would and moves the same pointer a
+/// person moves: a swipe towards a random deep target when a ball comes (sometimes late, sometimes a drop shot),
+/// sometimes a tap to slide along the baseline before serving, and a serve swipe into the box. It never touches
+/// the game's fields.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    public GameController? gc;
+    /// <summary>Share of balls the bot reacts to too late.</summary>
+    public float lateShare = 0.08f;
+    public float dropShotShare = 0.06f;
+    public float tapBeforeServeShare = 0.25f;
+
+    private Routine? gesture;
+    private int plannedLaunch = -1;
+    private float reactAt;
+    private bool servePlanned;
+
+    private PlayerController? User => gc?.player;
+
+    protected override void Awake() => World.Input.SetVirtualPointer(Vector2.Zero, false);
+
+    protected override void OnDestroy() => World.Input.SetVirtualPointer(null, false);
+
+    protected override void Update()
+    {
+        if (gc is null || User is not { } user || gc.ball is not { } ball || gc.landscapeCamera is null) return;
+        if (gesture is { IsRunning: true } || gc.paused || gc.matchEnded) return;
+
+        if (user.playerState == PlayerController.STATE_WAIT_FOR_SERVE_INPUT && gc.servingPlayer == MatchConstants.PLAYER)
+        {
+            if (!user.isTargetSet && !servePlanned && user.playerAnimState != PlayerController.PAS_SERVE_START)
+            {
+                servePlanned = true;
+                gesture = StartRoutine(Serve(user, ball));
+            }
+            return;
+        }
+        servePlanned = false;
+
+        var receiving = user.playerState is PlayerController.STATE_RECEIVING_RETURN or PlayerController.STATE_RECEIVING_SERVE;
+        if (!receiving || user.shotAnim is not { isPlayable: true } || user.shotDenied || user.isValidSwipe()) return;
+        if (plannedLaunch != ball.launches)
+        {
+            // A new ball: decide when to react, like a person who sometimes starts too late.
+            plannedLaunch = ball.launches;
+            reactAt = Random.Value < lateShare ? Random.Range(0.25f, 0.45f) : Random.Range(0.65f, 1.05f);
+        }
+        var timeLeft = user.ballPosHit.deltaT - ball.fullShotDuration;
+        if (reactAt <= 0f || timeLeft > reactAt) return;
+        reactAt = 0f;
+        gesture = StartRoutine(Random.Value < dropShotShare ? DropShot(user) : Drive(user));
+    }
+
+    private Camera Camera => gc!.landscapeCamera!;
+
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var s = Camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private float ScreenHeight => World.Input.ScreenHeight;
+
+    /// <summary>A swipe from under the ball towards a deep point of the opponent's half.</summary>
+    private IEnumerator Drive(PlayerController user)
+    {
+        var hit = user.ballPosHit.pos;
+        var from = new Vector3(hit.X, 0, hit.Z);
+        var target = new Vector3(Random.Range(-3.2f, 3.2f), 0, Random.Range(8.5f, 11.2f));
+        var length = Random.Range(0.24f, 0.5f);
+        var duration = Random.Range(0.1f, 0.3f);
+        yield return Swipe(ScreenOf(from), ScreenOf(target), length, duration);
+    }
+
+    /// <summary>A swipe pulled down the screen by about a third of its height: a drop shot.</summary>
+    private IEnumerator DropShot(PlayerController user)
+    {
+        var hit = user.ballPosHit.pos;
+        var start = ScreenOf(new Vector3(hit.X, 0, hit.Z));
+        var end = start + new Vector2(Random.Range(-0.05f, 0.05f) * ScreenHeight, -Random.Range(0.27f, 0.35f) * ScreenHeight);
+        yield return Drag(start, end, Random.Range(0.12f, 0.25f));
+    }
+
+    private IEnumerator Serve(PlayerController user, Ball ball)
+    {
+        yield return new WaitSeconds(Random.Range(0.3f, 0.9f));
+        if (Random.Value < tapBeforeServeShare)
+        {
+            var m = gc!.markers;
+            var x = gc.servingSide == MatchConstants.RIGHT ? Random.Range(m.leftSideLine.X + 0.5f, -0.5f) : Random.Range(0.5f, m.rightSideLine.X - 0.5f);
+            var at = ScreenOf(new Vector3(x, 0, m.baseLine1.Z - 0.3f));
+            yield return Drag(at, at + new Vector2(0.06f * ScreenHeight, 0), 0.08f);
+            yield return new WaitUntil(() => !user.isTargetSet);
+            yield return new WaitSeconds(Random.Range(0.2f, 0.6f));
+        }
+        var right = gc!.servingSide == MatchConstants.RIGHT;
+        var target = new Vector3(right ? Random.Range(0.6f, 3.5f) : Random.Range(-3.5f, -0.6f), 0, Random.Range(3.8f, 5.8f));
+        var hand = ball.Transform.Position;
+        yield return Swipe(ScreenOf(new Vector3(hand.X, 0, hand.Z)), ScreenOf(target), Random.Range(0.28f, 0.42f), Random.Range(0.12f, 0.28f));
+    }
+
+    /// <summary>A drag from a start point in the direction of another screen point, of a length in screen heights.</summary>
+    private IEnumerator Swipe(Vector2 start, Vector2 towards, float length, float duration)
+    {
+        var dir = towards - start;
+        dir = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitY;
+        yield return Drag(start, start + dir * (length * ScreenHeight), duration);
+    }
+
+    private IEnumerator Drag(Vector2 from, Vector2 to, float duration)
+    {
+        var input = World.Input;
+        input.SetVirtualPointer(from, true);
+        yield return null;
+        for (var t = 0f; t < duration;)
+        {
+            t += Time.UnscaledDeltaTime;
+            var k = Math.Clamp(t / duration, 0f, 1f);
+            var eased = k * k * (3f - 2f * k);
+            input.SetVirtualPointer(Vector2.Lerp(from, to, eased), true);
+            yield return null;
+        }
+        input.SetVirtualPointer(to, false);
+        yield return null;
+    }
+}

@@ -1,0 +1,18 @@
+using Rallyden.Engine.Core;
+using Rallyden.Game.Scenes.Match;
+
+namespace Rallyden.Game.Scenes.CourtView;
+
+/// <summary>An empty court with its officials, watched from the broadcast camera while a ball machine plays every kind of landing.</summary>
+public static class CourtViewScene
+{
+    public static SceneSession Build(World world, GameOptions options)
+    {
+        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty));
+        var machineObj = world.CreateObject("ball_machine", gc.GameObject);
+        MachineModel.Build(world, machineObj);
+        var machine = machineObj.AddComponent<BallMachine>();
+        machine.gc = gc;
+        return new SceneSession(SceneNames.Court, gc.GameObject) { Summary = machine.Summary };
+    }
+}

@@ -1,0 +1,25 @@
+using Rallyden.Engine.Core;
+using Rallyden.Game.Match;
+using Rallyden.Game.Match.Autoplay;
+using Rallyden.Game.Scenes.Match;
+
+namespace Rallyden.Game.Scenes.Practice;
+
+/// <summary>The user's player on court against a ball machine at the far baseline.</summary>
+public static class PracticeScene
+{
+    public static SceneSession Build(World world, GameOptions options)
+    {
+        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true });
+        var stats = new Game.Match.Rally.RallyStats(gc);
+        gc.servingPlayer = MatchConstants.AI;
+        gc.player!.Transform.Position = gc.markers.baseLine1 + new System.Numerics.Vector3(0, 0, -1f);
+        gc.player.playerState = PlayerController.STATE_IDLE;
+        var feederObj = world.CreateObject("ball_machine", gc.GameObject);
+        MachineModel.Build(world, feederObj);
+        var feeder = feederObj.AddComponent<PracticeFeeder>();
+        feeder.gc = gc;
+        if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
+        return new SceneSession(SceneNames.Practice, gc.GameObject) { Summary = stats.Summary };
+    }
+}

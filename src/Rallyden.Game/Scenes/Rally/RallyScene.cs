@@ -1,0 +1,24 @@
+using Rallyden.Engine.Core;
+using Rallyden.Game.Match;
+using Rallyden.Game.Match.Autoplay;
+using Rallyden.Game.Match.Rally;
+using Rallyden.Game.Scenes.Match;
+
+namespace Rallyden.Game.Scenes.Rally;
+
+/// <summary>Both players on court playing points: the user serves first, against the opponent of the chosen difficulty.</summary>
+public static class RallyScene
+{
+    public static SceneSession Build(World world, GameOptions options)
+    {
+        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true });
+        var score = new RallyScore(gc);
+        gc.scoreKeeper = score;
+        gc.servingPlayer = MatchConstants.PLAYER;
+        gc.servingSide = MatchConstants.LEFT;
+        gc.PreparePlayersForServe();
+        gc.MovePlayersToTargetPositions();
+        if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
+        return new SceneSession(SceneNames.Rally, gc.GameObject) { Summary = score.Summary };
+    }
+}
