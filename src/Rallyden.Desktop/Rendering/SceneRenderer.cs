@@ -156,26 +156,46 @@ internal sealed class SceneRenderer : IDisposable
 
     private static RlColor Unpack(uint v) => new((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
 
-    private unsafe void DrawShadows()
+    /// <summary>Every blob in one textured batch: one draw for all of them, whatever the crowd.</summary>
+    private void DrawShadows()
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        shader.SetUnlit(true);
-        material.Maps[0].Texture = spot;
-        var plane = meshes[Engine.Rendering.PrimitiveMesh.Plane];
-        DrawShadowsOf(lists.Opaque, plane);
-        DrawShadowsOf(lists.Transparent, plane);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(spot.Id);
+        DrawShadowsOf(lists.Opaque);
+        DrawShadowsOf(lists.Transparent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawShadowsOf(List<MeshItem> items, Mesh plane)
+    private void DrawShadowsOf(List<MeshItem> items)
     {
         for (var i = 0; i < items.Count; i++)
         {
             if (!ShadowBlobs.TryPlace(items[i], SunEngine, out var blob, out var alpha)) continue;
-            if (!frustum.Intersects(blob.Translation, MathF.Max(blob.M11, blob.M33) * 0.5f)) continue;
-            material.Maps[0].Color = new RlColor((byte)8, (byte)14, (byte)10, (byte)(alpha * 255f));
-            Raylib.DrawMesh(plane, material, WorldFrame.ToRaylib(blob));
+            var centre = blob.Translation;
+            var halfX = blob.M11 * 0.5f;
+            var halfZ = blob.M33 * 0.5f;
+            if (!frustum.Intersects(centre, MathF.Max(halfX, halfZ))) continue;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(8, 14, 10, (byte)(alpha * 255f));
+            Corner(centre, -halfX, -halfZ, 0, 0);
+            Corner(centre, -halfX, halfZ, 0, 1);
+            Corner(centre, halfX, halfZ, 1, 1);
+            Corner(centre, halfX, -halfZ, 1, 0);
+            Rlgl.End();
         }
+    }
+
+    private static void Corner(Vector3 centre, float dx, float dz, float u, float v)
+    {
+        var p = WorldFrame.ToRaylib(centre + new Vector3(dx, 0f, dz));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
