@@ -83,4 +83,27 @@ public class ProgramTests
             File.Delete(file);
         }
     }
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void A_run_without_a_frame_limit_stops_cleanly_on_a_signal(string signal)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var profile = Directory.CreateTempSubdirectory("rallyden-signal-");
+        var result = ProgramRunner.Run(["--headless", "--profile", profile.FullName], null, 60, process =>
+        {
+            // The first log line means the loop is about to run; let it run a little.
+            Thread.Sleep(300);
+            var kill = new System.Diagnostics.ProcessStartInfo("kill") { UseShellExecute = false };
+            kill.ArgumentList.Add("-" + signal);
+            kill.ArgumentList.Add(process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var k = System.Diagnostics.Process.Start(kill)!;
+            k.WaitForExit();
+        });
+        profile.Delete(recursive: true);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        // The loop ended on its own terms: the scene's closing summary was printed.
+        Assert.Contains("showcase: ", result.StandardOutput);
+    }
 }

@@ -1,19 +1,41 @@
+using System.Runtime.InteropServices;
+
 namespace Rallyden.Desktop.Hosting;
 
-/// <summary>Turns Ctrl+C into an orderly stop, so the last frame ends and the store is flushed.</summary>
+/// <summary>
+/// Turns Ctrl+C and a polite kill (SIGINT, SIGTERM) into an orderly stop, so the last frame ends and the
+/// store is flushed instead of the process dying mid-frame.
+/// </summary>
 internal sealed class StopSignal : IDisposable
 {
+    private readonly List<PosixSignalRegistration> registrations = new();
     private volatile bool requested;
 
-    public StopSignal() => Console.CancelKeyPress += OnCancel;
+    public StopSignal()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGTERM; Ctrl+C still arrives as SIGINT.
+            }
+        }
+    }
 
     public bool Requested => requested;
 
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    private void OnSignal(PosixSignalContext context)
     {
-        e.Cancel = true;
+        context.Cancel = true;
         requested = true;
     }
 
-    public void Dispose() => Console.CancelKeyPress -= OnCancel;
+    public void Dispose()
+    {
+        foreach (var r in registrations) r.Dispose();
+    }
 }

@@ -24,7 +24,11 @@ public static class ProgramRunner
         return dll;
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 180)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 180) =>
+        Run(args, environment, timeoutSeconds, whenStarted: null);
+
+    /// <summary>Runs the program; <paramref name="whenStarted"/> gets its process once it printed its first line on standard error.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, int timeoutSeconds, Action<Process>? whenStarted)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -42,7 +46,14 @@ public static class ProgramRunner
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        Task<string> stderr;
+        if (whenStarted is null) stderr = process.StandardError.ReadToEndAsync();
+        else
+        {
+            var first = process.StandardError.ReadLine() ?? "";
+            whenStarted(process);
+            stderr = process.StandardError.ReadToEndAsync().ContinueWith(t => first + "\n" + t.Result);
+        }
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
