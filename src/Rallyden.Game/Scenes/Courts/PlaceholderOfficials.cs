@@ -29,11 +29,15 @@ public static class PlaceholderOfficials
         var root = world.CreateObject(name, parent);
         root.AddComponent<Animator>();
 
-        var legs = Shapes.Group(world, root, "legs");
-        Shapes.Box(world, legs, "leg_left", new Vector3(-0.1f, 0.4f, 0f), new Vector3(0.13f, 0.8f, 0.14f), Trousers);
-        Shapes.Box(world, legs, "leg_right", new Vector3(0.1f, 0.4f, 0f), new Vector3(0.13f, 0.8f, 0.14f), Trousers);
+        // The umpire's placement point is the seat's top: he sits with his hips there.
+        if (kind == PlaceholderPose.Kind.Umpire) root.Transform.LocalPosition = new Vector3(0f, -PlaceholderPose.HipHeight + 0.07f, 0f);
 
-        var upper = Shapes.Group(world, root, "upper", new Vector3(0f, 0.8f, 0f));
+        // Legs hang from the hips, so crouching shortens them and sitting swings them forward.
+        var legs = Shapes.Group(world, root, "legs", new Vector3(0f, PlaceholderPose.HipHeight, 0f));
+        Shapes.Box(world, legs, "leg_left", new Vector3(-0.1f, -0.4f, 0f), new Vector3(0.13f, 0.8f, 0.14f), Trousers);
+        Shapes.Box(world, legs, "leg_right", new Vector3(0.1f, -0.4f, 0f), new Vector3(0.13f, 0.8f, 0.14f), Trousers);
+
+        var upper = Shapes.Group(world, root, "upper", new Vector3(0f, PlaceholderPose.HipHeight, 0f));
         Shapes.Add(world, upper, "body", PrimitiveMesh.Capsule, new Vector3(0f, 0.33f, 0f), new Vector3(0.42f, 0.36f, 0.28f), shirt);
         var head = Shapes.Group(world, upper, "head", new Vector3(0f, 0.85f, 0f));
         Shapes.Add(world, head, "face", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.23f, 0.25f, 0.23f), Skin);

@@ -13,6 +13,8 @@ public sealed class PlaceholderPose : Behaviour
 {
     public enum Kind { LineJudge, Umpire, BallBoy }
 
+    public const float HipHeight = 0.8f;
+
     public Kind kind;
 
     private Animator? animator;
@@ -42,8 +44,12 @@ public sealed class PlaceholderPose : Behaviour
             _ => state switch { Linesman.STATE_HALF_STAND => 0.15f, Linesman.STATE_FOCUS or Linesman.STATE_IN => 0.32f, _ => 0f },
         };
         crouch += (targetCrouch - crouch) * MathF.Min(1f, Time.DeltaTime * 10f);
-        legs.LocalScale = new Vector3(1f, (0.8f - crouch) / 0.8f, 1f);
-        upper.LocalPosition = new Vector3(0f, 0.8f - crouch, 0f);
+        var hip = HipHeight - crouch;
+        legs.LocalPosition = new Vector3(0f, hip, 0f);
+        legs.LocalScale = new Vector3(1f, hip / HipHeight, 1f);
+        // Seated: thighs forward.
+        legs.LocalRotation = kind == Kind.Umpire ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f) : Quaternion.Identity;
+        upper.LocalPosition = new Vector3(0f, hip, 0f);
         upper.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, crouch * 0.9f);
 
         // Arms: down; both forward and low for "in"; one out to the side for "out".
