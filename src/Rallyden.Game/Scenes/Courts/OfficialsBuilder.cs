@@ -29,7 +29,9 @@ internal static class OfficialsBuilder
             var x = far ? lineX[i] : -lineX[i - 3];
             var place = Place(world, officials, $"linesman_{i}", new Vector3(x, 0f, far ? judgeZ : -judgeZ), far ? 180f : 0f);
             var figure = OfficialsFactory.CreateLinesman(world, place, "figure");
-            controller.linesman.Add(Attach<Linesman>(place, figure));
+            var judge = Attach<Linesman>(place, figure);
+            judge.fieldPos = i % 3;
+            controller.linesman.Add(judge);
         }
 
         var chair = VenueBuilder.ChairPosition;
