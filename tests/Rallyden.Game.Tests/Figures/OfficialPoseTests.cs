@@ -168,3 +168,24 @@ public class OfficialPoseTests
         Assert.True(forward.X > 0.2f, $"head forward {forward}");
     }
 }
+
+public class UmpireChairTests
+{
+    [Fact]
+    public void The_seated_umpire_sits_on_the_chair_seat_with_his_feet_on_the_platform()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        var chair = UmpireChairBuilder.Build(host.World, null, "chair");
+        var umpire = OfficialFigures.CreateUmpire(host.World, chair.Find(UmpireChairBuilder.SpotName)!, "umpire");
+        host.RunSeconds(0.5f);
+
+        var seat = chair.Find("Seat")!.Transform;
+        var seatTop = seat.Position.Y + seat.LossyScale.Y / 2f;
+        var hips = umpire.Find(HumanBones.LeftThighPath)!.Transform.Position;
+        // The thigh's underside (radius 0.075) rests on the seat, within a couple of centimetres.
+        Assert.InRange(hips.Y - 0.075f - seatTop, -0.02f, 0.02f);
+        Assert.InRange(hips.Z, seat.Position.Z - seat.LossyScale.Z / 2f, seat.Position.Z + seat.LossyScale.Z / 2f);
+        var (bottom, _) = HumanFigureTests.MeshExtent(umpire);
+        Assert.InRange(bottom - UmpireChairBuilder.FootRestHeight, -0.02f, 0.02f);
+    }
+}
