@@ -45,10 +45,10 @@ public static class LinesmanAnimations
         var breath = Breath(t);
         Trunk(p, 0f, -1f + breath);
         Head(p, 0f, 2f);
-        // Hands clasped behind the back.
-        Arm(p, Left, -18f, 6f, 25f, swing: -18f);
-        Arm(p, Right, -18f, 6f, 25f, swing: -18f);
         Legs(p, 0f, 0f, 0f, 4f);
+        // Hands clasped behind the back.
+        HumanReach.Arm(p, Left, new Vector3(-0.05f, 0.9f, -0.17f));
+        HumanReach.Arm(p, Right, new Vector3(0.05f, 0.9f, -0.17f));
     }
 
     internal static void PoseHalfStand(float t, Pose p)
