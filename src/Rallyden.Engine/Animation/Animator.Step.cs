@@ -22,7 +22,7 @@ public sealed partial class Animator
         EvaluateTransitions();
 
         var before = generation;
-        var activeRoot = Play(active, deltaTime, animatorSpeed, fireEvents: true);
+        var activeRoot = Progress(active, deltaTime, animatorSpeed, fireEvents: true);
         if (generation != before)
         {
             // An event replaced the state; the new one starts from here and moves from the next step.
@@ -33,7 +33,7 @@ public sealed partial class Animator
         var fadingRoot = RootSample.Zero;
         if (inTransition)
         {
-            fadingRoot = Play(fading, deltaTime, animatorSpeed, fireEvents: false);
+            fadingRoot = Progress(fading, deltaTime, animatorSpeed, fireEvents: false);
             transitionElapsed += deltaTime * animatorSpeed;
             blend = Math.Clamp(transitionElapsed / transitionDuration, 0f, 1f);
             if (blend >= 1f)
@@ -62,7 +62,7 @@ public sealed partial class Animator
     }
 
     /// <summary>Moves one state on by a step; returns its root movement (mirrored when the state is).</summary>
-    private RootSample Play(StatePlayback p, float deltaTime, float animatorSpeed, bool fireEvents)
+    private RootSample Progress(StatePlayback p, float deltaTime, float animatorSpeed, bool fireEvents)
     {
         var state = p.State!;
         var motion = state.Motion;

@@ -59,7 +59,7 @@ public sealed partial class Animator : Component, IAnimationStep
             generation++;
             if (value is null) return;
             foreach (var p in value.Parameters) ApplyDefault(p);
-            if (value.DefaultState != null) active.Begin(value.DefaultState, 0f);
+            if (value.DefaultState != null) active.Begin(value.DefaultState, 0f, context);
         }
     }
 

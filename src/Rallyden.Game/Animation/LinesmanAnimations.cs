@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
+using Rallyden.Game.Scenes.Figures;
 using static Rallyden.Game.Animation.HumanPose;
 
 namespace Rallyden.Game.Animation;
@@ -44,10 +45,10 @@ public static class LinesmanAnimations
         var breath = Breath(t);
         Trunk(p, 0f, -1f + breath);
         Head(p, 0f, 2f);
-        // Hands clasped behind the back.
-        Arm(p, Left, -18f, 6f, 25f, swing: -18f);
-        Arm(p, Right, -18f, 6f, 25f, swing: -18f);
         Legs(p, 0f, 0f, 0f, 4f);
+        // Hands clasped behind the back.
+        HumanReach.Arm(p, Left, new Vector3(-0.05f, 0.9f, -0.17f));
+        HumanReach.Arm(p, Right, new Vector3(0.05f, 0.9f, -0.17f));
     }
 
     internal static void PoseHalfStand(float t, Pose p)
@@ -74,19 +75,25 @@ public static class LinesmanAnimations
     /// <summary>Wrists just above the knees, so the palms cover them.</summary>
     internal static void HandsOnKnees(Pose p)
     {
-        foreach (var side in (ReadOnlySpan<float>)[Left, Right])
-            HumanReach.Arm(p, side, HumanReach.LegPoint(p, side, side < 0 ? Scenes.Figures.HumanBones.LeftShin : Scenes.Figures.HumanBones.RightShin) + new Vector3(0f, 0.1f, 0.02f));
+        HandOnKnee(p, Left);
+        HandOnKnee(p, Right);
     }
 
     /// <summary>Wrists resting on the thighs, <paramref name="along"/> of the way from hip to knee.</summary>
     internal static void HandsOnThighs(Pose p, float along)
     {
-        foreach (var side in (ReadOnlySpan<float>)[Left, Right])
-        {
-            var hip = HumanReach.LegPoint(p, side, side < 0 ? Scenes.Figures.HumanBones.LeftThigh : Scenes.Figures.HumanBones.RightThigh);
-            var knee = HumanReach.LegPoint(p, side, side < 0 ? Scenes.Figures.HumanBones.LeftShin : Scenes.Figures.HumanBones.RightShin);
-            HumanReach.Arm(p, side, Vector3.Lerp(hip, knee, along) + new Vector3(side * 0.03f, 0.11f, 0f));
-        }
+        HandOnThigh(p, Left, along);
+        HandOnThigh(p, Right, along);
+    }
+
+    private static void HandOnKnee(Pose p, float side) =>
+        HumanReach.Arm(p, side, HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftShin : HumanBones.RightShin) + new Vector3(0f, 0.1f, 0.02f));
+
+    private static void HandOnThigh(Pose p, float side, float along)
+    {
+        var hip = HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftThigh : HumanBones.RightThigh);
+        var knee = HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftShin : HumanBones.RightShin);
+        HumanReach.Arm(p, side, Vector3.Lerp(hip, knee, along) + new Vector3(side * 0.03f, 0.11f, 0f));
     }
 
     internal static void PoseIn(float t, Pose p)

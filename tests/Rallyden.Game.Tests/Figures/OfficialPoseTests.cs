@@ -168,3 +168,62 @@ public class OfficialPoseTests
         Assert.True(forward.X > 0.2f, $"head forward {forward}");
     }
 }
+
+public class UmpireChairTests
+{
+    [Fact]
+    public void The_seated_umpire_sits_on_the_chair_seat_with_his_feet_on_the_platform()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        var chair = UmpireChairBuilder.Build(host.World, null, "chair");
+        var umpire = OfficialFigures.CreateUmpire(host.World, chair.Find(UmpireChairBuilder.SpotName)!, "umpire");
+        host.RunSeconds(0.5f);
+
+        var seat = chair.Find("Seat")!.Transform;
+        var seatTop = seat.Position.Y + seat.LossyScale.Y / 2f;
+        var hips = umpire.Find(HumanBones.LeftThighPath)!.Transform.Position;
+        // The thigh's underside (radius 0.075) rests on the seat, within a couple of centimetres.
+        Assert.InRange(hips.Y - 0.075f - seatTop, -0.02f, 0.02f);
+        Assert.InRange(hips.Z, seat.Position.Z - seat.LossyScale.Z / 2f, seat.Position.Z + seat.LossyScale.Z / 2f);
+        var (bottom, _) = HumanFigureTests.MeshExtent(umpire);
+        Assert.InRange(bottom - UmpireChairBuilder.FootRestHeight, -0.02f, 0.02f);
+    }
+}
+
+public class OfficialAllocationTests
+{
+    private static readonly int[] States = [0, 10, 20, 30, 40];
+
+    [Fact]
+    public void Posing_the_officials_every_frame_allocates_nothing()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        var court = host.World.CreateObject("court");
+        var judge = OfficialFigures.CreateLinesman(host.World, court, "j").GetComponent<Animator>()!;
+        var umpire = OfficialFigures.CreateUmpire(host.World, court, "u").GetComponent<Animator>()!;
+        var ballBoy = OfficialFigures.CreateBallBoy(host.World, court, "b").GetComponent<Animator>()!;
+        judge.SetLookAtWeight(0.8f, 0.1f, 0.8f, 0f, 1f);
+        judge.SetLookAtPosition(new System.Numerics.Vector3(4f, 0.5f, 6f));
+
+        void Cycle()
+        {
+            foreach (var state in States)
+            {
+                judge.SetInteger("State", state);
+                judge.SetBool("Mirror", state == 40);
+                umpire.SetBool("speak", state >= 20);
+                ballBoy.SetBool("headDown", state < 20);
+                for (var i = 0; i < 20; i++)
+                {
+                    judge.Advance(1f / 60f);
+                    umpire.Advance(1f / 60f);
+                    ballBoy.Advance(1f / 60f);
+                }
+            }
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

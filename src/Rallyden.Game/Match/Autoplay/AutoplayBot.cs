@@ -99,7 +99,7 @@ public sealed class AutoplayBot : Behaviour
             var m = gc!.markers;
             var x = gc.servingSide == MatchConstants.RIGHT ? Random.Range(m.leftSideLine.X + 0.5f, -0.5f) : Random.Range(0.5f, m.rightSideLine.X - 0.5f);
             var at = ScreenOf(new Vector3(x, 0, m.baseLine1.Z - 0.3f));
-            yield return Drag(at, at + new Vector2(0.06f * ScreenHeight, 0), 0.08f);
+            yield return Drag(at - new Vector2(0.06f * ScreenHeight, 0), at, 0.08f);
             yield return new WaitUntil(() => !user.isTargetSet);
             yield return new WaitSeconds(Random.Range(0.2f, 0.6f));
         }

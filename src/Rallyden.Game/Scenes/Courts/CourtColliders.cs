@@ -38,6 +38,10 @@ internal static class CourtColliders
             part.Transform.LocalRotation = half.Rotation;
             AddBox(part, Vector3.Zero, new Vector3(half.Length, half.Height, 0.03f));
         }
+        // The tilted halves leave a sliver open under the centre; the strap closes it, as on a real net.
+        var centre = Shapes.Group(world, net, "net_centre", new Vector3(0f, CourtGeometry.NetCentreHeight / 2f, 0f));
+        centre.Layer = NetLayer;
+        AddBox(centre, Vector3.Zero, new Vector3(0.1f, CourtGeometry.NetCentreHeight, 0.03f));
         return colliders;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallyden.Engine.Animation;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Match.Court;
@@ -27,14 +28,15 @@ internal static class OfficialsBuilder
             var far = i < 3;
             var x = far ? lineX[i] : -lineX[i - 3];
             var place = Place(world, officials, $"linesman_{i}", new Vector3(x, 0f, far ? judgeZ : -judgeZ), far ? 180f : 0f);
-            OfficialsFactory.CreateLinesman(world, place, "figure");
-            controller.linesman.Add(place.AddComponent<Linesman>());
+            var figure = OfficialsFactory.CreateLinesman(world, place, "figure");
+            var judge = Attach<Linesman>(place, figure);
+            judge.fieldPos = i % 3;
+            controller.linesman.Add(judge);
         }
 
         var chair = VenueBuilder.ChairPosition;
         var seat = Place(world, officials, "umpire", chair + new Vector3(0f, VenueBuilder.ChairSeatHeight + 0.04f, 0f), 90f);
-        OfficialsFactory.CreateUmpire(world, seat, "figure");
-        controller.umpire = seat.AddComponent<Umpire>();
+        controller.umpire = Attach<Umpire>(seat, OfficialsFactory.CreateUmpire(world, seat, "figure"));
 
         // Crouched at the net posts, one on each side of the net.
         foreach (var (name, position, yaw) in new[]
@@ -44,13 +46,19 @@ internal static class OfficialsBuilder
                  })
         {
             var place = Place(world, officials, name, position, yaw);
-            OfficialsFactory.CreateBallBoy(world, place, "figure");
-            controller.ballBoy.Add(place.AddComponent<BallBoy>());
+            controller.ballBoy.Add(Attach<BallBoy>(place, OfficialsFactory.CreateBallBoy(world, place, "figure")));
         }
 
         var boardZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) + 0.5f;
         controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_far", new Vector3(-6.5f, SpeedBoardHeight, boardZ), 180f));
         controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_near", new Vector3(6.5f, SpeedBoardHeight, -boardZ), 0f));
+    }
+
+    /// <summary>The official's behaviour on its placement point, bound to the figure's animator at once so calls made before wake-up still pose it.</summary>
+    private static T Attach<T>(GameObject place, GameObject figure) where T : Official, new()
+    {
+        var official = new T { animator = figure.GetComponentInChildren<Animator>() };
+        return place.AddComponent(official);
     }
 
     private static GameObject Place(World world, GameObject parent, string name, Vector3 position, float yaw)

@@ -1,6 +1,5 @@
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
-
 using Rallyden.Game.Scenes.Figures;
 
 namespace Rallyden.Game.Scenes.Courts;

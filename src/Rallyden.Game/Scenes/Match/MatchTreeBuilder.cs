@@ -65,6 +65,7 @@ public static class MatchTreeBuilder
 
         SoundLists.Fill(gc, world);
         gc.landscapeCamera = BuildCamera(world, root);
+        gc.swipeLengthCurve = Game.Match.Tuning.SwipeLengthCurveTable.Load();
         PlayerAidsBuilder.Build(world, root, gc);
         if (setup.WithUser)
         {
