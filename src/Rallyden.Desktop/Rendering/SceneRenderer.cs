@@ -64,7 +64,8 @@ internal sealed class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rotation);
 
         SceneWalker.Collect(world, position, lists);
-        var horizon = DrawSky(camera);
+        var (skyTop, horizon) = SkyColours(camera);
+        Raylib.ClearBackground(ToRaylib(horizon));
 
         var positionRl = WorldFrame.ToRaylib(position);
         var view = new Camera3D
@@ -81,12 +82,14 @@ internal sealed class SceneRenderer : IDisposable
         frustum = new ViewFrustum(position, rotation, camera.FieldOfView, Math.Max(1, Raylib.GetRenderWidth()) / (float)height, height, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        shader.SetFrame(light, positionRl, horizon);
-        instancedShader.SetFrame(light, positionRl, horizon);
+        var haze = new Vector3(horizon.R, horizon.G, horizon.B);
+        shader.SetFrame(light, positionRl, haze);
+        instancedShader.SetFrame(light, positionRl, haze);
 
         batches.Clear();
         for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
         DrawBatches();
+        DrawBackdrop(position, forward, right, up, camera.FieldOfView, far, skyTop, horizon);
         DrawShadows();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false);
@@ -96,15 +99,42 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>A vertical gradient from the camera's background colour; returns the horizon colour for the haze.</summary>
-    private static Vector3 DrawSky(EngineCamera camera)
+    /// <summary>The sky's colour at the top of the picture and at the horizon, from the camera's background.</summary>
+    private static (EngineColor Top, EngineColor Horizon) SkyColours(EngineCamera camera)
     {
         var sky = camera.Background;
-        var top = sky * 0.82f;
-        var horizon = EngineColor.Lerp(sky, EngineColor.White, 0.45f);
-        Raylib.ClearBackground(ToRaylib(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRaylib(top), ToRaylib(horizon));
-        return new Vector3(horizon.R, horizon.G, horizon.B);
+        return (sky * 0.82f, EngineColor.Lerp(sky, EngineColor.White, 0.45f));
+    }
+
+    /// <summary>
+    /// The sky gradient as a screen-filling quad near the far plane, drawn after the opaque shapes so that
+    /// depth testing leaves only the uncovered pixels to fill (a software rasteriser pays for every one).
+    /// </summary>
+    private void DrawBackdrop(Vector3 position, Vector3 forward, Vector3 right, Vector3 up, float fov, float far, EngineColor top, EngineColor bottom)
+    {
+        var distance = far * 0.95f;
+        var halfHeight = distance * MathF.Tan(fov * MathF.PI / 360f) * 1.05f;
+        var halfWidth = halfHeight * frustum.Aspect * 1.05f;
+        var centre = position + forward * distance;
+        var r = right * halfWidth;
+        var u = up * halfHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        SkyVertex(bottom, centre - r - u);
+        SkyVertex(bottom, centre + r - u);
+        SkyVertex(top, centre + r + u);
+        SkyVertex(top, centre - r + u);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SkyVertex(EngineColor c, Vector3 engine)
+    {
+        var p = WorldFrame.ToRaylib(engine);
+        Rlgl.Color4f(c.R, c.G, c.B, 1f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>Draws a shape now, or files it with its copies for an instanced draw.</summary>

@@ -18,6 +18,7 @@ internal readonly struct ViewFrustum
     public ViewFrustum(Vector3 position, Quaternion rotation, float verticalFovDegrees, float aspect, float screenHeight, float near, float far)
     {
         this.position = position;
+        Aspect = aspect;
         toCamera = Quaternion.Inverse(rotation);
         this.near = near;
         this.far = far;
@@ -27,6 +28,8 @@ internal readonly struct ViewFrustum
         (sinY, cosY) = MathF.SinCos(halfY);
         focalPixels = screenHeight * 0.5f / MathF.Tan(halfY);
     }
+
+    public float Aspect { get; }
 
     /// <summary>False only when the sphere is wholly outside the picture.</summary>
     public bool Intersects(Vector3 centre, float radius)
