@@ -11,8 +11,6 @@ namespace Rallyden.Desktop.Input;
 /// </summary>
 internal sealed class RaylibInput
 {
-    private const int MaxTouches = 10;
-
     private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap =
     [
         (KeyboardKey.Escape, Key.Back),
@@ -31,11 +29,9 @@ internal sealed class RaylibInput
     ];
 
     private readonly List<Key> keys = new(KeyMap.Length);
-    private readonly List<Touch> touches = new(MaxTouches * 2);
-    private readonly Touch[] previous = new Touch[MaxTouches];
-    private readonly Touch[] current = new Touch[MaxTouches];
+    private readonly List<Touch> touches = new(TouchTracker.MaxTouches * 2);
+    private readonly TouchTracker tracker = new();
     private readonly StringBuilder typed = new();
-    private int previousCount;
 
     public InputFrame Read()
     {
@@ -71,35 +67,15 @@ internal sealed class RaylibInput
 
     private void ReadTouches(int height, Vector2 mouse, bool mouseDown)
     {
-        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
-        var n = 0;
+        var count = Raylib.GetTouchPointCount();
+        tracker.Begin();
         for (var i = 0; i < count; i++)
         {
             var position = ToEngine(Raylib.GetTouchPosition(i), height);
             // A desktop raylib mirrors the mouse as touch 0; the pointer already reports it.
             if (count == 1 && mouseDown && Vector2.DistanceSquared(position, mouse) < 1f) continue;
-            var id = Raylib.GetTouchPointId(i);
-            var phase = TouchPhase.Began;
-            for (var p = 0; p < previousCount; p++)
-            {
-                if (previous[p].FingerId != id) continue;
-                phase = Vector2.DistanceSquared(previous[p].Position, position) > 0.01f ? TouchPhase.Moved : TouchPhase.Stationary;
-                break;
-            }
-            current[n++] = new Touch(id, position, phase);
+            tracker.Add(Raylib.GetTouchPointId(i), position);
         }
-
-        touches.Clear();
-        for (var i = 0; i < n; i++) touches.Add(current[i]);
-        // A finger that lifted since the last frame is reported once as ended where it was last seen.
-        for (var p = 0; p < previousCount; p++)
-        {
-            var stillDown = false;
-            for (var i = 0; i < n; i++) if (current[i].FingerId == previous[p].FingerId) { stillDown = true; break; }
-            if (!stillDown && previous[p].Phase != TouchPhase.Ended)
-                touches.Add(previous[p] with { Phase = TouchPhase.Ended });
-        }
-        Array.Copy(current, previous, n);
-        previousCount = n;
+        tracker.End(touches);
     }
 }
