@@ -10,11 +10,7 @@ public static class ReactionClips
     /// <summary>Waiting for the ball turned to its side, racket taken back, bouncing lightly.</summary>
     public static AnimationClip ReadyTurn(string name, StrokeSide side)
     {
-        var s = side == StrokeSide.Forehand ? 1f : -1f;
-        var turned = Stances.Ready()
-            .Set(TorsoYaw, s * 40f).Set(PelvisYaw, s * 15f)
-            .Set(RacketX, new Vector3(s * 0.45f, 1.15f, 0.05f)).Set(RacketElbowX, new Vector3(s * 0.4f, -1f, -0.5f));
-        if (side == StrokeSide.Backhand) turned.Set(BallHandX, new Vector3(-0.25f, 1.0f, 0.25f));
+        var turned = Stances.ReadyTurn(side);
         var bounce = turned.Clone().Set(PelvisY, turned[PelvisY] - 0.03f);
         return KeyedClip.Create(name, 0.8f, [new PoseKey(0f, turned), new PoseKey(0.4f, bounce), new PoseKey(0.8f, turned)], loop: true);
     }

@@ -27,6 +27,17 @@ public static class Stances
         .Set(LeftFootX, new Vector3(-0.26f, Ankle, 0f)).Set(LeftFootYaw, -10f)
         .Set(RightFootX, new Vector3(0.26f, Ankle, 0f)).Set(RightFootYaw, 10f);
 
+    /// <summary>Ready and turned to the side the ball comes to, the racket taken part way back.</summary>
+    public static PoseFrame ReadyTurn(StrokeSide side)
+    {
+        var s = side == StrokeSide.Forehand ? 1f : -1f;
+        var turned = Ready()
+            .Set(TorsoYaw, s * 40f).Set(PelvisYaw, s * 15f)
+            .Set(RacketX, new Vector3(s * 0.45f, 1.15f, 0.05f)).Set(RacketElbowX, new Vector3(s * 0.4f, -1f, -0.5f));
+        if (side == StrokeSide.Backhand) turned.Set(BallHandX, new Vector3(-0.25f, 1.0f, 0.25f));
+        return turned;
+    }
+
     /// <summary>Side-on at the baseline before a serve: left shoulder to the net, the ball hand low in front.</summary>
     public static PoseFrame ServeStance() => new PoseFrame()
         .Set(PelvisY, -0.02f).Set(PelvisYaw, 55f)

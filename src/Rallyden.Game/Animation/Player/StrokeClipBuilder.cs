@@ -27,7 +27,8 @@ public static class StrokeClipBuilder
         var low = s.Band == 0;
         var high = s.Band == 2;
 
-        var ready = Stances.Ready();
+        // Strokes start from the ready pose turned to their side, where the ready state waits.
+        var ready = Stances.ReadyTurn(s.Side);
 
         var back = Stances.Ready()
             .Set(TorsoYaw, side * (fh ? 60f : 75f) * compact)

@@ -52,18 +52,9 @@ public static class PlayerPreviewScene
 
     public static PlayerFigure AddFrozen(World world, GameObject parent, Shot shot, PlayerLook look)
     {
-        var player = world.CreateObject("Player", parent);
-        player.Transform.LocalPosition = shot.At;
-        player.Transform.LocalEulerAngles = new Vector3(0f, shot.Yaw, 0f);
-        var figure = PlayerFigureBuilder.Build(world, player, look);
+        var figure = AddPosed(world, parent, shot.At, shot.Yaw, look, shot.Entry.AnimId, shot.Entry.Band, shot.Entry.Duration, shot.Entry.StateName);
         figure.Animator.ApplyRootMotion = true;
-        var freeze = player.AddComponent<FreezeAtContact>();
-        freeze.entry = shot.Entry;
-
-        var ball = world.CreateObject("Ball", parent);
-        ball.Transform.LocalPosition = player.Transform.TransformPoint(shot.Entry.Ball);
-        ball.Transform.LocalScale = new Vector3(0.067f);
-        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallYellow));
+        Marker(world, parent, figure.Animator.Transform.TransformPoint(shot.Entry.Ball));
         return figure;
     }
 
@@ -75,25 +66,80 @@ public static class PlayerPreviewScene
         world.Cameras.Main = camera;
     }
 
-    /// <summary>Starts a stroke and stops the animator at its contact.</summary>
-    private sealed class FreezeAtContact : Behaviour
+    /// <summary>The serve at its toss, trophy, racket drop, contact and follow-through, side by side, with the ball at contact.</summary>
+    public static SceneSession BuildServe(World world, GameOptions options)
     {
-        public StrokeClips.Entry? entry;
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        float[] times = [0.4f, ServeClips.ThrowTime, 1.08f, ServeClips.ContactTime, ServeClips.ContactTime + 0.35f];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var at = new Vector3((i - 2) * 2.6f, 0f, -6f);
+            AddPosed(world, root, at, 0f, PlayerLook.Default, 2100, 1, times[i], PlayerAnimations.ServeState);
+            if (i == 3) Marker(world, root, at + ServeClips.ContactPoint);
+        }
+        Camera(world, root, new Vector3(-9f, 2.2f, -19f), new Vector3(0f, 1.3f, -5.5f), 40f);
+        return new SceneSession("player-serve", root);
+    }
+
+    /// <summary>Runs at full and half input in the four directions, frozen at two phases each.</summary>
+    public static SceneSession BuildRuns(World world, GameOptions options)
+    {
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        Vector2[] dirs = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
+        for (var i = 0; i < 8; i++)
+        {
+            var d = dirs[i / 2];
+            var figure = AddPosed(world, root, new Vector3((i - 3.5f) * 2.4f, 0f, -6f), 0f, PlayerLook.Default, 1000, 1, 0.3f + 0.31f * (i % 2), LocomotionClips.StateName);
+            figure.Animator.SetFloat(PlayerAnimations.InputMagnitude, 1f);
+            figure.Animator.SetFloat(PlayerAnimations.InputX, d.X);
+            figure.Animator.SetFloat(PlayerAnimations.InputY, d.Y);
+        }
+        Camera(world, root, new Vector3(0f, 2.5f, -22f), new Vector3(0f, 0.9f, -5f), 40f);
+        return new SceneSession("player-runs", root);
+    }
+
+    public static PlayerFigure AddPosed(World world, GameObject parent, Vector3 at, float yaw, PlayerLook look, int code, int band, float time, string state)
+    {
+        var player = world.CreateObject("Player", parent);
+        player.Transform.LocalPosition = at;
+        player.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var figure = PlayerFigureBuilder.Build(world, player, look);
+        var freeze = player.AddComponent<FreezeAt>();
+        (freeze.code, freeze.band, freeze.time, freeze.state) = (code, band, time, state);
+        return figure;
+    }
+
+    private static void Marker(World world, GameObject parent, Vector3 at)
+    {
+        var ball = world.CreateObject("Ball", parent);
+        ball.Transform.LocalPosition = at;
+        ball.Transform.LocalScale = new Vector3(0.067f);
+        ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallYellow));
+    }
+
+    /// <summary>Enters a state and stops the animator once that state has played a given time.</summary>
+    private sealed class FreezeAt : Behaviour
+    {
+        public int code, band;
+        public float time;
+        public string state = "";
         private Animator? animator;
 
         protected override void Start()
         {
             animator = GameObject.GetComponent<Animator>();
-            if (animator is null || entry is null) return;
-            animator.SetInteger(PlayerAnimations.ShotHeight, entry.Band);
-            animator.SetInteger(PlayerAnimations.PlayerState, entry.AnimId);
+            animator?.SetInteger(PlayerAnimations.ShotHeight, band);
+            animator?.SetInteger(PlayerAnimations.PlayerState, code);
         }
 
         protected override void LateUpdate()
         {
-            if (animator is null || entry is null || animator.Speed == 0f) return;
+            if (animator is null || animator.Speed == 0f) return;
             var info = animator.GetCurrentAnimatorStateInfo();
-            if (info.Name == entry.StateName && info.NormalizedTime * info.Length >= entry.Duration - 0.5f * Time.DeltaTime) animator.Speed = 0f;
+            if (info.Name == state && info.NormalizedTime * info.Length >= time - 0.5f * Time.DeltaTime)
+                animator.Speed = 0f;
         }
     }
 }
