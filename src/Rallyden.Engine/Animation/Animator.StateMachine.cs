@@ -28,7 +28,7 @@ public sealed partial class Animator
     {
         var state = Lookup(stateName, nameof(Play));
         if (state is null) return;
-        active.Begin(state, normalizedTime);
+        active.Begin(state, normalizedTime, context);
         fading.Clear();
         inTransition = false;
         generation++;
@@ -91,14 +91,13 @@ public sealed partial class Animator
         generation++;
         if (duration <= 0f || active.State is null)
         {
-            active.Begin(destination, offset);
+            active.Begin(destination, offset, context);
             fading.Clear();
             inTransition = false;
             return;
         }
         (active, fading) = (fading, active);
-        active.Begin(destination, offset);
-        active.Length = fading.Length;
+        active.Begin(destination, offset, context);
         inTransition = true;
         transitionElapsed = 0f;
         transitionDuration = duration;

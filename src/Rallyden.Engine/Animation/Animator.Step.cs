@@ -15,14 +15,14 @@ public sealed partial class Animator
     {
         DeltaPosition = Vector3.Zero;
         DeltaRotation = Quaternion.Identity;
-        if (!Enabled || controller is null || context is null || active.State is null) return;
+        if (!Enabled || controller is null || active.State is null) return;
         if (!(deltaTime > 0f)) deltaTime = 0f;
         var animatorSpeed = MathF.Max(0f, Speed);
 
         EvaluateTransitions();
 
         var before = generation;
-        var activeRoot = Play(active, deltaTime, animatorSpeed, fireEvents: true);
+        var activeRoot = Progress(active, deltaTime, animatorSpeed, fireEvents: true);
         if (generation != before)
         {
             // An event replaced the state; the new one starts from here and moves from the next step.
@@ -33,7 +33,7 @@ public sealed partial class Animator
         var fadingRoot = RootSample.Zero;
         if (inTransition)
         {
-            fadingRoot = Play(fading, deltaTime, animatorSpeed, fireEvents: false);
+            fadingRoot = Progress(fading, deltaTime, animatorSpeed, fireEvents: false);
             transitionElapsed += deltaTime * animatorSpeed;
             blend = Math.Clamp(transitionElapsed / transitionDuration, 0f, 1f);
             if (blend >= 1f)
@@ -43,14 +43,17 @@ public sealed partial class Animator
             }
         }
 
-        Sample(active, pose!);
-        if (inTransition)
+        if (pose != null)
         {
-            Sample(fading, fadePose!);
-            pose!.Blend(fadePose!, pose, blend);
+            Sample(active, pose);
+            if (inTransition)
+            {
+                Sample(fading, fadePose!);
+                pose.Blend(fadePose!, pose, blend);
+            }
+            WritePose(pose);
+            ApplyLookAt();
         }
-        WritePose(pose!);
-        ApplyLookAt();
 
         var root = new RootSample(
             activeRoot.Position * blend + fadingRoot.Position * (1f - blend),
@@ -59,13 +62,13 @@ public sealed partial class Animator
     }
 
     /// <summary>Moves one state on by a step; returns its root movement (mirrored when the state is).</summary>
-    private RootSample Play(StatePlayback p, float deltaTime, float animatorSpeed, bool fireEvents)
+    private RootSample Progress(StatePlayback p, float deltaTime, float animatorSpeed, bool fireEvents)
     {
         var state = p.State!;
         var motion = state.Motion;
         var speed = animatorSpeed * state.Speed * (state.SpeedParameter is null ? 1f : GetFloat(state.SpeedParameter));
         p.Speed = MathF.Max(0f, speed);
-        p.Length = motion.GetLength(context!);
+        p.Length = motion.GetLength(context);
         p.Previous = p.Normalized;
         p.Normalized += deltaTime * p.Speed / p.Length;
         var startInclusive = p.StartPending;
@@ -78,7 +81,7 @@ public sealed partial class Animator
         if (fireEvents) FireEvents(state, motion, p, startInclusive);
 
         if (!motion.HasRootMotion) return RootSample.Zero;
-        var delta = motion.RootDelta(n0, n1, context!);
+        var delta = motion.RootDelta(n0, n1, context);
         return IsMirrored(state) ? new RootSample(delta.Position with { X = -delta.Position.X }, -delta.Yaw) : delta;
     }
 
@@ -131,10 +134,10 @@ public sealed partial class Animator
         var motion = p.State!.Motion;
         if (!IsMirrored(p.State))
         {
-            motion.Sample(p.PoseTime, target, context!);
+            motion.Sample(p.PoseTime, target, context);
             return;
         }
-        var unmirrored = context!.Rent();
+        var unmirrored = context.Rent();
         motion.Sample(p.PoseTime, unmirrored, context);
         target.MirrorFrom(unmirrored);
         context.Return();

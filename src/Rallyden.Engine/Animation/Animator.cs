@@ -20,7 +20,9 @@ public sealed partial class Animator : Component, IAnimationStep
     private Rig? rig;
     private Transform[] bones = [];
     private Pose? rest, pose, fadePose;
-    private MotionContext? context;
+    private MotionContext context;
+
+    public Animator() => context = new MotionContext(this, null);
 
     /// <summary>Playback speed of the whole animator (0 freezes it).</summary>
     public float Speed { get; set; } = 1f;
@@ -57,7 +59,7 @@ public sealed partial class Animator : Component, IAnimationStep
             generation++;
             if (value is null) return;
             foreach (var p in value.Parameters) ApplyDefault(p);
-            if (value.DefaultState != null) active.Begin(value.DefaultState, 0f);
+            if (value.DefaultState != null) active.Begin(value.DefaultState, 0f, context);
         }
     }
 
@@ -72,7 +74,7 @@ public sealed partial class Animator : Component, IAnimationStep
                 rig = null;
                 bones = [];
                 rest = pose = fadePose = null;
-                context = null;
+                context = new MotionContext(this, null);
                 return;
             }
             var bound = value.Bind(Transform);

@@ -9,21 +9,23 @@ internal sealed class MotionContext
     private readonly List<Pose> scratch = new();
     private int used;
 
-    public MotionContext(Animator parameters, Pose rest)
+    public MotionContext(Animator parameters, Pose? rest)
     {
         Parameters = parameters;
         Rest = rest;
     }
 
     public Animator Parameters { get; }
-    public Pose Rest { get; }
+    /// <summary>Null while the animator has no rig: states still play, fire events and move the root.</summary>
+    public Pose? Rest { get; }
 
     /// <summary>A scratch pose reset to rest; give it back with <see cref="Return"/> in reverse order.</summary>
     public Pose Rent()
     {
-        if (used == scratch.Count) scratch.Add(new Pose(Rest.Rig) { Rest = Rest });
+        var rest = Rest ?? throw new InvalidOperationException("Poses need a rig.");
+        if (used == scratch.Count) scratch.Add(new Pose(rest.Rig) { Rest = rest });
         var pose = scratch[used++];
-        pose.CopyFrom(Rest);
+        pose.CopyFrom(rest);
         return pose;
     }
 

@@ -13,9 +13,10 @@ internal sealed class StatePlayback
     public float Length = 1f;
     public float Speed;
 
-    public void Begin(AnimatorState state, float normalizedTime)
+    public void Begin(AnimatorState state, float normalizedTime, MotionContext context)
     {
         State = state;
+        Length = state.Motion.GetLength(context);
         Normalized = Previous = Math.Max(0f, normalizedTime);
         StartPending = true;
         Speed = 0f;

@@ -195,4 +195,22 @@ public class AnimationEventTests
         Assert.Throws<ArgumentOutOfRangeException>(() => clip.AddEvent(0.6f, "late"));
         Assert.Throws<ArgumentOutOfRangeException>(() => clip.AddEvent(-0.1f, "early"));
     }
+
+    [Fact]
+    public void An_animator_without_a_rig_still_plays_its_states_fires_events_and_moves_the_root()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        var player = host.World.CreateObject("Player");
+        var animator = player.AddComponent<Animator>();
+        var events = player.AddComponent<EventRecorder>();
+        var clip = Marked(1f, false, (0.5f, "hit"));
+        clip.RootMotion = t => new RootSample(new System.Numerics.Vector3(0, 0, t), 0f);
+        var c = new AnimatorController();
+        c.AddState("Stroke", clip);
+        animator.Controller = c;
+        animator.ApplyRootMotion = true;
+        host.RunSeconds(1.2f);
+        Assert.Equal(["hit"], events.Names);
+        Assert.Equal(1f, player.Transform.Position.Z, 3);
+    }
 }

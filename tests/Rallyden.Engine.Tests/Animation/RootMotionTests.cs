@@ -97,3 +97,45 @@ public class RootMotionTests
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }
+
+public class FrameOrderTests
+{
+    private sealed class RootMover : Engine.Scene.Behaviour
+    {
+        public readonly List<(System.Numerics.Vector3 Delta, float HandZ)> Seen = new();
+        protected internal override void OnAnimatorMove()
+        {
+            var animator = GameObject.GetComponent<Animator>()!;
+            Seen.Add((animator.DeltaPosition, animator.GetBone("LeftHand")!.Position.Z));
+            Transform.Position += animator.DeltaPosition;
+        }
+    }
+
+    [Fact]
+    public void Behaviours_see_this_frames_deltas_and_pose_when_they_apply_root_motion()
+    {
+        var f = new AnimationFixture(frameTime: 0.1f);
+        var clip = Clips.Swing("swing", 1f);
+        clip.RootMotion = t => new RootSample(new System.Numerics.Vector3(0, 0, t), 0f);
+        f.PlaySingle(clip);
+        var mover = f.Figure.AddComponent<RootMover>();
+        f.Host.RunFrames(5);
+
+        // Frame 1 starts the behaviour and the clip together; every frame moves 0.1 m and swings the arm further.
+        Assert.All(mover.Seen, s => Assert.Equal(0.1f, s.Delta.Z, 4));
+        Assert.Equal(0.5f, f.Figure.Transform.Position.Z, 4);
+        for (var i = 1; i < mover.Seen.Count; i++) Assert.True(mover.Seen[i].HandZ > mover.Seen[i - 1].HandZ);
+    }
+}
+
+public class RigTests
+{
+    [Fact]
+    public void A_rig_refuses_duplicate_names_and_look_at_bones_it_does_not_have()
+    {
+        Assert.Throws<ArgumentException>(() => new Rig(["A/Hand", "B/Hand"]));
+        Assert.Throws<ArgumentException>(() => new Rig(["Hips", "Hips/Spine"], headBone: "Head"));
+        var rig = new Rig(["Hips", "Hips/LeftArm", "Hips/RightArm", "Hips/Tail"]);
+        Assert.Equal((2, 1, 3), (rig.MirrorOf(1), rig.MirrorOf(2), rig.MirrorOf(3)));
+    }
+}

@@ -178,9 +178,11 @@ public class StateMachineTests
         var f = new AnimationFixture();
         var c = new AnimatorController();
         c.AddState("A", Clips.Still("a"));
-        c.AddState("B", Clips.Swing("b", 1f));
+        c.AddState("B", Clips.Swing("b", 2f));
         f.Animator.Controller = c;
         f.Animator.Play("B", 0.5f);
+        var before = f.Animator.GetCurrentAnimatorStateInfo();
+        Assert.Equal(("B", 0.5f, 2f), (before.Name, before.NormalizedTime, before.Length));
         f.Host.Step();
         Assert.False(f.Animator.IsInTransition());
         Assert.Equal("B", f.Animator.GetCurrentAnimatorStateInfo().Name);
