@@ -1,48 +1,49 @@
 namespace Rallyden.Game.Scenes.Figures.Player;
 
 /// <summary>
-/// Bone names, paths and segment lengths of the player figure, relative to the player's root. Names match the
-/// other human figures, so clips and game code speak of the same bones; Left bones are on the figure's own left.
+/// Bone names, paths and segment lengths of the player figure, relative to the player's root. The bones are
+/// those of the other human figures (without the jaw), so clips and game code speak of the same bones; the
+/// player is a little taller and carries a racket.
 /// </summary>
 public static class PlayerBones
 {
-    public const string Armature = "Armature";
-    public const string Pelvis = "Pelvis";
-    public const string Spine1 = "Spine1";
-    public const string Chest = "Chest";
-    public const string Neck = "Neck";
-    public const string Head = "Head";
-    public const string LeftUpperArm = "LeftUpperArm";
-    public const string LeftLowerArm = "LeftLowerArm";
-    public const string LeftHand = "LeftHand";
-    public const string RightUpperArm = "RightUpperArm";
-    public const string RightLowerArm = "RightLowerArm";
-    public const string RightHand = "RightHand";
-    public const string LeftThigh = "LeftThigh";
-    public const string LeftShin = "LeftShin";
-    public const string LeftFoot = "LeftFoot";
-    public const string RightThigh = "RightThigh";
-    public const string RightShin = "RightShin";
-    public const string RightFoot = "RightFoot";
+    public const string Armature = HumanBones.Armature;
+    public const string Pelvis = HumanBones.Pelvis;
+    public const string Spine1 = HumanBones.Spine1;
+    public const string Chest = HumanBones.Chest;
+    public const string Neck = HumanBones.Neck;
+    public const string Head = HumanBones.Head;
+    public const string LeftUpperArm = HumanBones.LeftUpperArm;
+    public const string LeftLowerArm = HumanBones.LeftLowerArm;
+    public const string LeftHand = HumanBones.LeftHand;
+    public const string RightUpperArm = HumanBones.RightUpperArm;
+    public const string RightLowerArm = HumanBones.RightLowerArm;
+    public const string RightHand = HumanBones.RightHand;
+    public const string LeftThigh = HumanBones.LeftThigh;
+    public const string LeftShin = HumanBones.LeftShin;
+    public const string LeftFoot = HumanBones.LeftFoot;
+    public const string RightThigh = HumanBones.RightThigh;
+    public const string RightShin = HumanBones.RightShin;
+    public const string RightFoot = HumanBones.RightFoot;
 
-    public const string PelvisPath = Armature + "/" + Pelvis;
+    public const string PelvisPath = HumanBones.PelvisPath;
     /// <summary>The hip bone the game keeps the shadow under.</summary>
-    public const string HipPath = PelvisPath + "/" + Spine1;
-    public const string ChestPath = HipPath + "/" + Chest;
-    public const string NeckPath = ChestPath + "/" + Neck;
-    public const string HeadPath = NeckPath + "/" + Head;
-    public const string LeftUpperArmPath = ChestPath + "/" + LeftUpperArm;
-    public const string LeftLowerArmPath = LeftUpperArmPath + "/" + LeftLowerArm;
-    public const string LeftHandPath = LeftLowerArmPath + "/" + LeftHand;
-    public const string RightUpperArmPath = ChestPath + "/" + RightUpperArm;
-    public const string RightLowerArmPath = RightUpperArmPath + "/" + RightLowerArm;
-    public const string RightHandPath = RightLowerArmPath + "/" + RightHand;
-    public const string LeftThighPath = PelvisPath + "/" + LeftThigh;
-    public const string LeftShinPath = LeftThighPath + "/" + LeftShin;
-    public const string LeftFootPath = LeftShinPath + "/" + LeftFoot;
-    public const string RightThighPath = PelvisPath + "/" + RightThigh;
-    public const string RightShinPath = RightThighPath + "/" + RightShin;
-    public const string RightFootPath = RightShinPath + "/" + RightFoot;
+    public const string HipPath = HumanBones.HipPath;
+    public const string ChestPath = HumanBones.ChestPath;
+    public const string NeckPath = HumanBones.NeckPath;
+    public const string HeadPath = HumanBones.HeadPath;
+    public const string LeftUpperArmPath = HumanBones.LeftUpperArmPath;
+    public const string LeftLowerArmPath = HumanBones.LeftLowerArmPath;
+    public const string LeftHandPath = HumanBones.LeftHandPath;
+    public const string RightUpperArmPath = HumanBones.RightUpperArmPath;
+    public const string RightLowerArmPath = HumanBones.RightLowerArmPath;
+    public const string RightHandPath = HumanBones.RightHandPath;
+    public const string LeftThighPath = HumanBones.LeftThighPath;
+    public const string LeftShinPath = HumanBones.LeftShinPath;
+    public const string LeftFootPath = HumanBones.LeftFootPath;
+    public const string RightThighPath = HumanBones.RightThighPath;
+    public const string RightShinPath = HumanBones.RightShinPath;
+    public const string RightFootPath = HumanBones.RightFootPath;
 
     /// <summary>Every bone path, parents before children, in the rig's order.</summary>
     public static readonly IReadOnlyList<string> AllPaths =
