@@ -1,24 +1,60 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game;
+using Rallyden.Game.Match;
 using Rallyden.Game.Scenes;
 
 namespace Rallyden.Bench;
 
-/// <summary>A frame of a rally played by the autoplay bot against the opponent: both players running, the ball in flight.</summary>
+/// <summary>Frames of rallies: both players running and striking, the ball in flight, the officials watching.</summary>
 [MemoryDiagnoser]
 public class PlayerBenchmarks
 {
-    private HeadlessHost host = null!;
+    private const int RunFrames = 45;
+    private HeadlessHost rallyHost = null!;
+    private HeadlessHost runHost = null!;
+    private GameController runGc = null!;
+    private int launch;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions { Seed = 5 });
-        SceneCatalog.Default.Build(host.World, new GameOptions { Scene = SceneNames.Rally, Autoplay = true });
-        host.RunFrames(3000);
+        rallyHost = new HeadlessHost(new HeadlessOptions { Seed = 5 });
+        SceneCatalog.Default.Build(rallyHost.World, new GameOptions { Scene = SceneNames.Rally, Autoplay = true });
+        rallyHost.RunFrames(3000);
+
+        runHost = new HeadlessHost(new HeadlessOptions { Seed = 5 });
+        SceneCatalog.Default.Build(runHost.World, new GameOptions { Scene = SceneNames.Rally });
+        runGc = runHost.World.FindComponent<GameController>()!;
+        runHost.RunFrames(120);
+        BothRunning();
     }
 
-    [Benchmark(Description = "one headless frame of a rally (two players, ball, officials)")]
-    public void RallyFrame() => host.Step();
+    /// <summary>The autoplay bot against the opponent, points and all (includes each point's one-off work).</summary>
+    [Benchmark(Description = "one headless frame of autoplay rallies (two players, ball, officials)")]
+    public void RallyFrame() => rallyHost.Step();
+
+    /// <summary>The steady part of a rally: the opponent's shot in flight, the user running to it, the opponent running home.</summary>
+    [Benchmark(Description = "one headless frame with both players running and a ball in flight", OperationsPerInvoke = RunFrames)]
+    public void BothRunning()
+    {
+        var ball = runGc.ball!;
+        var opponent = runGc.playerAI!;
+        var user = runGc.player!;
+        launch++;
+        var from = new Vector3(opponent.Transform.Position.X, 1f, opponent.Transform.Position.Z);
+        var to = new Vector3((launch % 5 - 2) * 1.5f, 0, -9f - launch % 3);
+        user.Transform.Position = new Vector3(-(launch % 5 - 2) * 1.5f, 0, -12.8f);
+        ball.PlaceBall(runGc.Transform);
+        ball.Release();
+        ball.Transform.Position = from;
+        ball.lastPos = from;
+        ball.simulateBall = true;
+        user.canPlay = true;
+        user.playerState = PlayerController.STATE_RECEIVING_RETURN;
+        ball.SetTarget(from, to, 1.9f, BallType.FOREHAND, runGc.courtRect[MatchConstants.RECT_AI], 1f, 1f);
+        opponent.SetMovementTarget(new Vector3((launch % 3 - 1) * 2f, 0, 12.8f), opponent.GetSpeed());
+        for (var i = 0; i < RunFrames; i++) runHost.Step();
+    }
 }

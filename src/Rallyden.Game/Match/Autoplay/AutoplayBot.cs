@@ -16,7 +16,7 @@ public sealed class AutoplayBot : Behaviour
 {
     public GameController? gc;
     /// <summary>Share of balls the bot reacts to too late.</summary>
-    public float lateShare = 0.08f;
+    public float lateShare = 0.1f;
     public float dropShotShare = 0.06f;
     public float tapBeforeServeShare = 0.25f;
 
@@ -76,8 +76,8 @@ public sealed class AutoplayBot : Behaviour
     {
         var hit = user.ballPosHit.pos;
         var from = new Vector3(hit.X, 0, hit.Z);
-        var target = new Vector3(Random.Range(-3.2f, 3.2f), 0, Random.Range(8.5f, 11.2f));
-        var length = Random.Range(0.24f, 0.5f);
+        var target = new Vector3(Random.Range(-3.6f, 3.6f), 0, Random.Range(8f, 11.6f));
+        var length = Random.Range(0.22f, 0.56f);
         var duration = Random.Range(0.1f, 0.3f);
         yield return Swipe(ScreenOf(from), ScreenOf(target), length, duration);
     }

@@ -15,8 +15,8 @@ public static class PlayerBuilder
     {
         var obj = world.CreateObject(ai ? OpponentName : UserName, root);
         obj.Transform.Position = new Vector3(0, 0, ai ? 16f : -16f);
-        FigureFactory.Attach(world, obj, ai);
         var player = obj.AddComponent<PlayerController>();
+        FigureFactory.Attach(world, obj, player, ai);
         player.AI = ai;
         player.gc = gc;
         var court = gc.activeCourtObj!;
