@@ -4,7 +4,8 @@ namespace Rallyden.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a game object relative to its parent. World values are derived
-/// from the parent chain on demand; the frame is left-handed (x right, y up, z forward), angles in degrees.
+/// from the parent chain and cached until this transform or an ancestor changes; the frame is left-handed
+/// (x right, y up, z forward), angles in degrees.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,11 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // A dirty transform's descendants are all dirty too, so marking can stop at the first dirty one.
+    private bool worldDirty = true;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -21,14 +27,56 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkWorldDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkWorldDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkWorldDirty(); }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        set { localRotation = EulerAngles.ToQuaternion(value); MarkWorldDirty(); }
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+    }
+
+    private void RefreshWorld()
+    {
+        if (!worldDirty) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (Parent is null)
+        {
+            worldMatrix = local;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            worldMatrix = local * Parent.worldMatrix;
+            // Concatenate(a, b) applies a first: the local rotation, then the parent's.
+            worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.worldRotation));
+            worldScale = localScale * Parent.worldScale;
+        }
+        worldDirty = false;
     }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
@@ -36,26 +84,33 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            RefreshWorld();
+            return worldMatrix;
         }
     }
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        get
+        {
+            RefreshWorld();
+            return worldMatrix.Translation;
+        }
         set
         {
-            if (Parent is null) { localPosition = value; return; }
+            if (Parent is null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
     public Quaternion Rotation
     {
-        // Concatenate(a, b) applies a first: the local rotation, then the parent's.
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+        get
+        {
+            RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -66,7 +121,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale along the local axes, ignoring skew.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -93,6 +155,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        worldDirty = false;
+        MarkWorldDirty();
         GameObject.World.OnParentChanged(GameObject);
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
         GameObject.RefreshActive(wasActive);
@@ -163,5 +227,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        worldDirty = false;
+        MarkWorldDirty();
     }
 }
