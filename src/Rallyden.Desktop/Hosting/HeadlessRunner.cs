@@ -11,11 +11,12 @@ internal static class HeadlessRunner
 
     public static int Run(DesktopOptions options, ConsoleLog log)
     {
+        // Listening before anything is logged, so a signal right after start-up still ends the run in order.
+        using var stop = new StopSignal();
         var session = GameSession.Start(options, new NullAudio(), log);
         var world = session.World;
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
         var input = new InputFrame { ScreenWidth = 1280, ScreenHeight = 720, TypedText = "" };
-        using var stop = new StopSignal();
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {

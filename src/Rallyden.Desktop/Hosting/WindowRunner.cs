@@ -46,12 +46,12 @@ internal static class WindowRunner
 
     private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio)
     {
+        using var stop = new StopSignal();
         var session = GameSession.Start(options, audio, log);
         var world = session.World;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
         using var renderer = new SceneRenderer();
-        using var stop = new StopSignal();
         var exit = ExitCodes.Ok;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
