@@ -51,7 +51,8 @@ internal sealed class MeshBuilder
                     var theta = i * 2f * MathF.PI / slices;
                     var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                     var p = n * radius + new Vector3(0, offset, 0);
-                    var index = b.Vertex(p, n, new Vector2(i / (float)slices, 1f - (p.Y + 1f) * 0.5f));
+                    // v runs from 0 at the bottom to 1 at the top, as the engine stores texture rows bottom first.
+                    var index = b.Vertex(p, n, new Vector2(i / (float)slices, (p.Y + 1f) * 0.5f));
                     if (first < 0) first = index;
                 }
                 rings.Add(first);

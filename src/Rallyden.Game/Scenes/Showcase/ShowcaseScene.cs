@@ -21,8 +21,8 @@ public static class ShowcaseScene
         var root = world.CreateObject("Showcase");
         ShowcaseCourt.Build(world, root, options.CourtType);
         var ball = BuildBall(world, root);
-        BuildFigure(world, root, "Player", new Vector3(1.2f, 0f, -12.6f), Color.FromHex("#E8E8EC"), phase: 0f);
-        BuildFigure(world, root, "Opponent", new Vector3(-1.5f, 0f, 12.4f), Color.FromHex("#C8322E"), phase: 1.7f);
+        BuildFigure(world, root, "Player", new Vector3(1.2f, 0f, -12.6f), Kit(Color.FromHex("#F2F2F4"), Color.FromHex("#2B4C9B")), phase: 0f);
+        BuildFigure(world, root, "Opponent", new Vector3(-1.5f, 0f, 12.4f), Kit(Color.FromHex("#C8322E"), Color.FromHex("#20222A")), phase: 1.7f);
         BuildCameras(world, root);
         return new SceneSession(SceneNames.Showcase, root)
         {
@@ -49,14 +49,27 @@ public static class ShowcaseScene
         return ball;
     }
 
-    private static void BuildFigure(World world, GameObject root, string name, Vector3 feet, Color shirt, float phase)
+    /// <summary>A painted body texture: shorts below, a shirt with a band across the chest above (rows bottom first).</summary>
+    private static Texture Kit(Color shirt, Color shorts)
+    {
+        var texture = new Texture(8, 32);
+        for (var y = 0; y < texture.Height; y++)
+        {
+            var colour = y < 12 ? shorts : y is >= 20 and < 23 ? Color.Lerp(shirt, shorts, 0.6f) : shirt;
+            for (var x = 0; x < texture.Width; x++) texture.SetPixel(x, y, colour);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static void BuildFigure(World world, GameObject root, string name, Vector3 feet, Texture kit, float phase)
     {
         var figure = world.CreateObject(name, root);
         figure.Transform.LocalPosition = feet;
         var body = world.CreateObject("Body", figure);
         body.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
         body.Transform.LocalScale = new Vector3(0.5f, 0.62f, 0.36f);
-        body.AddComponent(new MeshRenderer(PrimitiveMesh.Capsule, shirt));
+        body.AddComponent(new MeshRenderer(PrimitiveMesh.Capsule, Color.White) { Texture = kit });
         var head = world.CreateObject("Head", figure);
         head.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         head.Transform.LocalScale = new Vector3(0.26f);
