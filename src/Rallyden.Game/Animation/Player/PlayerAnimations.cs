@@ -38,6 +38,14 @@ public static class PlayerAnimations
 
     public static string SideStateName(StrokeSide side, string what) => $"{(side == StrokeSide.Forehand ? "FH" : "BH")} {what}";
 
+    /// <summary>
+    /// Codes of the states a player is busy in (moving, serving, striking, waiting to strike). An emote never
+    /// interrupts them; the resting states give way to a requested emote until it is cleared.
+    /// </summary>
+    private static readonly int[] BusyCodes = [1000, 2000, 2100, 3000, 3001, 3006, 3100, 3200, 4000, 4001, 4006, 4100, 4200];
+
+    public static string EmoteStateName(int id) => $"Emote {id}";
+
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("Player");
@@ -47,7 +55,7 @@ public static class PlayerAnimations
 
         var idle = c.AddState(IdleState, ReactionClips.Idle());
         c.DefaultState = idle;
-        Enter(c, idle, 0, 0.25f);
+        Resting(Enter(c, idle, 0, 0.25f));
         var move = c.AddState(LocomotionClips.StateName, LocomotionClips.CreateMoveTree(), MoveTag);
         Enter(c, move, 1000, MoveFade);
 
@@ -63,12 +71,18 @@ public static class PlayerAnimations
             var code = side == StrokeSide.Forehand ? 3000 : 4000;
             Enter(c, c.AddState(SideStateName(side, "Ready"), ReactionClips.ReadyTurn(SideStateName(side, "Ready"), side)), code + 100, PoseFade);
             Enter(c, c.AddState(SideStateName(side, "Miss"), ReactionClips.Miss(SideStateName(side, "Miss"), side), speedParameter: ShotSpeedMultiplier), code + 200, StrokeFade);
-            Enter(c, c.AddState(SideStateName(side, "Deny"), ReactionClips.Deny(SideStateName(side, "Deny"), side)), code + 201, PoseFade);
-            Enter(c, c.AddState(SideStateName(side, "Recover"), ReactionClips.Recover(SideStateName(side, "Recover"), side)), code + 400, PoseFade);
+            Resting(Enter(c, c.AddState(SideStateName(side, "Deny"), ReactionClips.Deny(SideStateName(side, "Deny"), side)), code + 201, PoseFade));
+            Resting(Enter(c, c.AddState(SideStateName(side, "Recover"), ReactionClips.Recover(SideStateName(side, "Recover"), side)), code + 400, PoseFade));
         }
-        Enter(c, c.AddState(LetItGoState, ReactionClips.LetItGo(), speedParameter: ShotSpeedMultiplier), 3300, StrokeFade);
-        Enter(c, c.AddState("Celebrate", ReactionClips.Celebrate()), 8000, PoseFade);
-        Enter(c, c.AddState("Disappoint", ReactionClips.Disappoint()), 8100, PoseFade);
+        Resting(Enter(c, c.AddState(LetItGoState, ReactionClips.LetItGo(), speedParameter: ShotSpeedMultiplier), 3300, StrokeFade));
+        Resting(Enter(c, c.AddState("Celebrate", ReactionClips.Celebrate()), 8000, PoseFade));
+        Resting(Enter(c, c.AddState("Disappoint", ReactionClips.Disappoint()), 8100, PoseFade));
+
+        for (var id = 0; id < EmoteClips.Count; id++)
+        {
+            var t = c.AddAnyStateTransition(c.AddState(EmoteStateName(id), EmoteClips.Create(id))).WhenInt(Emote, id).WithDuration(0.2f);
+            foreach (var busy in BusyCodes) t.WhenInt(PlayerState, AnimatorConditionMode.NotEquals, busy);
+        }
         return c;
     }
 
@@ -83,6 +97,9 @@ public static class PlayerAnimations
         else t.WhenInt(ShotHeight, e.Band);
         if (twoHanded is { } two) t.WhenBool(TwoHandedBackhand, two);
     }
+
+    /// <summary>A resting state is entered only while no emote is asked for, so the two never take turns.</summary>
+    private static void Resting(AnimatorTransition t) => t.WhenInt(Emote, AnimatorConditionMode.Less, 0);
 
     private static AnimatorTransition Enter(AnimatorController c, AnimatorState state, int code, float fade) =>
         c.AddAnyStateTransition(state).WhenInt(PlayerState, code).WithDuration(fade);

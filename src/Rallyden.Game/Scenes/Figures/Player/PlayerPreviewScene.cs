@@ -21,7 +21,7 @@ public static class PlayerPreviewScene
     public readonly record struct Shot(StrokeClips.Entry Entry, Vector3 At, float Yaw);
 
     /// <summary>Every stroke of both lists in a row, or <paramref name="count"/> of them from <paramref name="first"/>, seen from a few metres behind.</summary>
-    public static SceneSession BuildCloseUp(World world, GameOptions options, int first = 0, int count = 18)
+    public static SceneSession BuildCloseUp(World world, GameOptions options, int first = 0, int count = 18, bool fromFront = false)
     {
         var root = world.CreateObject("PlayerPreview");
         Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
@@ -33,7 +33,8 @@ public static class PlayerPreviewScene
             AddFrozen(world, root, new Shot(entries[i], new Vector3(x, 0f, -6f), 0f), i % 2 == 0 ? PlayerLook.Default : PlayerLook.Opponent);
         }
         var width = entries.Length * spacing;
-        Camera(world, root, new Vector3(0f, 2.2f, -6f - 0.9f * width - 2f), new Vector3(0f, 0.9f, -5f), 40f);
+        var back = 0.9f * width + 2f;
+        Camera(world, root, new Vector3(fromFront ? 2f : 0f, 2.2f, fromFront ? -6f + back : -6f - back), new Vector3(0f, 0.9f, -5.5f), 40f);
         return new SceneSession("player-preview", root);
     }
 
@@ -98,6 +99,20 @@ public static class PlayerPreviewScene
         }
         Camera(world, root, new Vector3(0f, 2.5f, -22f), new Vector3(0f, 0.9f, -5f), 40f);
         return new SceneSession("player-runs", root);
+    }
+
+    /// <summary>The twelve emotes in a row, each caught in its main pose.</summary>
+    public static SceneSession BuildEmotes(World world, GameOptions options)
+    {
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        for (var id = 0; id < EmoteClips.Count; id++)
+        {
+            var figure = AddPosed(world, root, new Vector3((id - 5.5f) * 1.6f, 0f, -6f), 180f, PlayerLook.Default, 0, 1, 0.5f, PlayerAnimations.EmoteStateName(id));
+            figure.Animator.SetInteger(PlayerAnimations.Emote, id);
+        }
+        Camera(world, root, new Vector3(0f, 2.2f, 8f), new Vector3(0f, 1f, -6f), 45f);
+        return new SceneSession("player-emotes", root);
     }
 
     public static PlayerFigure AddPosed(World world, GameObject parent, Vector3 at, float yaw, PlayerLook look, int code, int band, float time, string state)
