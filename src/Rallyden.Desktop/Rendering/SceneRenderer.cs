@@ -8,8 +8,9 @@ using RlColor = Raylib_cs.Color;
 namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world as the main camera sees it: sky, opaque shapes through the lit shader, soft shadow
-/// blobs on the ground, transparent shapes far to near, then lines, particles and trails.
+/// Draws the world as the main camera sees it: opaque shapes through the lit shader (repeated ones
+/// instanced, far ones coarser, unseen ones skipped), the sky behind them, soft shadow blobs on the ground,
+/// transparent shapes far to near, then lines, particles and trails.
 /// Reads the scene only; after the first frames it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
