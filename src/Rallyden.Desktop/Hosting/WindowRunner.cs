@@ -17,7 +17,12 @@ internal static class WindowRunner
     public static int Run(DesktopOptions options, ConsoleLog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (SoftwareRenderingForced())
+            log.Info("software rendering: multisampling is off (there it smooths no edge and costs a quarter of each frame)");
+        else
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Rallyden");
         if (!Raylib.IsWindowReady())
         {
@@ -43,6 +48,11 @@ internal static class WindowRunner
         }
         return exit;
     }
+
+    /// <summary>Mesa's switch for its software rasteriser (virtual displays, CI, machines without a GPU).</summary>
+    private static bool SoftwareRenderingForced() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v
+        && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
 
     private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio)
     {
