@@ -78,7 +78,8 @@ public sealed class StrokeReachTests
     public void A_left_handed_figure_meets_the_mirrored_ball(int index)
     {
         var s = StrokeTables.Forehands()[index];
-        var (contact, _, _) = PlayToContact(s, 1f, leftHanded: true);
+        var (contact, f, _) = PlayToContact(s, 1f, leftHanded: true);
+        Assert.True(f.Figure.IsLeftHanded);
         var mirrored = new Vector3(s.xOff, BandHeight[(int)s.shotHeight], s.yOff);
         Assert.True(Vector3.Distance(contact, mirrored) < Tolerance, $"racket at {contact}, ball at {mirrored}");
     }
