@@ -101,6 +101,22 @@ public static class PlayerPreviewScene
         return new SceneSession("player-runs", root);
     }
 
+    /// <summary>One stroke from start to finish: the same player caught at six moments side by side.</summary>
+    public static SceneSession BuildStrokeFilm(World world, GameOptions options, StrokeClips.Entry entry, bool fromFront = false)
+    {
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        var d = entry.Duration;
+        float[] times = [0.02f, 0.45f * d, 0.8f * d, d, d + 0.15f, d + 0.4f];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var figure = AddPosed(world, root, new Vector3((i - 2.5f) * 2.4f, 0f, -6f), 0f, PlayerLook.Default, entry.AnimId, entry.Band, times[i], entry.StateName);
+            figure.Animator.ApplyRootMotion = true;
+        }
+        Camera(world, root, new Vector3(fromFront ? 3f : -3f, 2.4f, fromFront ? 8f : -20f), new Vector3(0f, 1f, -5.5f), 42f);
+        return new SceneSession("player-stroke", root);
+    }
+
     /// <summary>The twelve emotes in a row, each caught in its main pose.</summary>
     public static SceneSession BuildEmotes(World world, GameOptions options)
     {
