@@ -15,7 +15,7 @@ public class ShowcaseFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { Seed = 7 });
-        SceneCatalog.Default.Build(host.World, new GameOptions());
+        SceneCatalog.Default.Build(host.World, new GameOptions { Scene = SceneNames.Showcase });
         // Past start-up: every behaviour started, trail and particle pools filled.
         host.RunFrames(600);
     }

@@ -9,7 +9,7 @@ public sealed record GameOptions
     public const int DifficultyCount = 3;
 
     /// <summary>Scene to build first; one of <see cref="SceneNames"/>.</summary>
-    public string Scene { get; init; } = SceneNames.Showcase;
+    public string Scene { get; init; } = SceneNames.Rally;
     /// <summary>Court surface, 0 to 3.</summary>
     public int CourtType { get; init; }
     /// <summary>Opponent strength, 0 (easy) to 2 (hard).</summary>

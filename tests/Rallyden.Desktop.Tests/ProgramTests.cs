@@ -39,7 +39,7 @@ public class ProgramTests
         var profile = Directory.CreateTempSubdirectory("rallyden-headless-");
         try
         {
-            var result = ProgramRunner.Run(["--headless", "--frames", "240", "--seed", "5", "--profile", profile.FullName]);
+            var result = ProgramRunner.Run(["--scene", "showcase", "--headless", "--frames", "240", "--seed", "5", "--profile", profile.FullName]);
             Assert.True(result.ExitCode == 0, result.ToString());
             // 240 frames at 1/60 s are 4 s of play: the ball has bounced.
             Assert.Matches(@"showcase: [1-9]\d* bounces in 4\.0 s", result.StandardOutput);
@@ -91,7 +91,7 @@ public class ProgramTests
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         var profile = Directory.CreateTempSubdirectory("rallyden-signal-");
-        var result = ProgramRunner.Run(["--headless", "--profile", profile.FullName], null, 60, process =>
+        var result = ProgramRunner.Run(["--scene", "showcase", "--headless", "--profile", profile.FullName], null, 60, process =>
         {
             // The first log line means the loop is about to run; let it run a little.
             Thread.Sleep(300);

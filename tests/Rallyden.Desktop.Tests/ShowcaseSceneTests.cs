@@ -21,7 +21,7 @@ public class ShowcaseSceneTests
     public void The_ball_keeps_bouncing_inside_the_court_and_the_camera_follows_the_broadcast_placement()
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = 11 });
-        var session = SceneCatalog.Default.Build(host.World, new GameOptions());
+        var session = SceneCatalog.Default.Build(host.World, new GameOptions { Scene = SceneNames.Showcase });
         var ball = host.World.Find("Showcase/Ball")!;
         var bouncer = ball.GetComponent<BouncingBall>()!;
         var lowest = float.MaxValue;

@@ -16,6 +16,7 @@ public static class CommandLineParser
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --headless           run without a window, at a fixed 1/60 s step
+          --fixed-step         in the window too, step the game 1/60 s per frame (repeatable runs)
           --frames N           stop after N frames and exit
           --screenshot FILE    save a PNG of the last frame to FILE (needs a window)
           --frame-times FILE   write each frame's duration in milliseconds to FILE at exit
@@ -38,7 +39,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -57,6 +58,7 @@ public static class CommandLineParser
             {
                 case "--help": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
+                case "--fixed-step": options = options with { FixedStep = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
                 case "--frames":
                     { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }

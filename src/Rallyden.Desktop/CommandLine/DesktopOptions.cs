@@ -15,6 +15,8 @@ public sealed record DesktopOptions
     public string? Profile { get; init; }
     /// <summary>Write every frame's duration (milliseconds, one per line) here at exit.</summary>
     public string? FrameTimes { get; init; }
+    /// <summary>Step the game by a fixed 1/60 s per drawn frame, so a window run repeats exactly (screenshots).</summary>
+    public bool FixedStep { get; init; }
     public bool Help { get; init; }
     public GameOptions Game { get; init; } = new();
 }

@@ -58,7 +58,7 @@ internal static class WindowRunner
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
             world.Input.Apply(input.Read());
-            world.Step(Raylib.GetFrameTime());
+            world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
 
             Raylib.BeginDrawing();
