@@ -26,10 +26,6 @@ public static class KeyedClip
         return clip;
     }
 
-    /// <summary>A clip that holds one pose (a loop, so a state may wait in it).</summary>
-    public static AnimationClip Hold(string name, PoseFrame frame, float length = 1f) =>
-        Create(name, length, [new PoseKey(0f, frame)], loop: true);
-
     /// <summary>Writes the keys' curves at a time into <paramref name="into"/>.</summary>
     public static void Evaluate(float[] times, PoseFrame[] frames, float time, PoseFrame into)
     {

@@ -22,8 +22,9 @@ public static class Stances
         .Set(PelvisY, -0.1f).Set(PelvisPitch, 10f)
         .Set(TorsoPitch, 12f)
         .Set(HeadPitch, -18f)
-        .Set(RacketX, new Vector3(0.02f, 1.12f, 0.55f)).Set(RacketElbowX, new Vector3(0.5f, -1f, -0.2f)).Set(RacketFaceX, new Vector3(1f, 0f, 0f))
-        .Set(BallHandX, new Vector3(-0.04f, 0.92f, 0.45f)).Set(BallElbowX, new Vector3(-0.6f, -1f, -0.2f))
+        // The racket head up and out to the right of the body, so it shows from behind the baseline too.
+        .Set(RacketX, new Vector3(0.26f, 1.2f, 0.45f)).Set(RacketElbowX, new Vector3(0.5f, -1f, -0.2f)).Set(RacketFaceX, new Vector3(0.5f, 0f, 1f))
+        .Set(BallHandX, new Vector3(0.02f, 0.95f, 0.42f)).Set(BallElbowX, new Vector3(-0.6f, -1f, -0.2f))
         .Set(LeftFootX, new Vector3(-0.26f, Ankle, 0f)).Set(LeftFootYaw, -10f)
         .Set(RightFootX, new Vector3(0.26f, Ankle, 0f)).Set(RightFootYaw, 10f);
 

@@ -19,7 +19,9 @@ public static class StrokeClipBuilder
         var compact = s.Reach switch { StrokeReach.Long => 1f, StrokeReach.Short => 0.8f, _ => 0.45f };
         var swing = Math.Clamp(0.45f * c, 0.1f, 0.32f);
         var backTime = MathF.Max(0.02f, c - swing);
-        var root = s.Step == Vector3.Zero ? (RootStep?)null : new RootStep(MathF.Max(0.12f, c - 0.6f), c - 0.08f, s.Step);
+        // The step begins well after the cross-fade into the stroke (the player's logic moves the root only once
+        // the stroke's state plays alone), even when a late stroke runs at three or four times its speed.
+        var root = s.Step == Vector3.Zero ? (RootStep?)null : new RootStep(MathF.Max(0.12f, c - 0.5f), c - 0.08f, s.Step);
         Vector3 RootAt(float t) => root?.At(t) ?? Vector3.Zero;
 
         // The ball relative to the body at contact.

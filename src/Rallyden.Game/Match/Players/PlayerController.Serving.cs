@@ -44,7 +44,6 @@ public sealed partial class PlayerController
         var x = gc.servingSide == MatchConstants.RIGHT
             ? Math.Clamp(hit.Point.X, m.leftSideLine.X + 0.3f, -0.3f)
             : Math.Clamp(hit.Point.X, 0.3f, m.rightSideLine.X - 0.3f);
-        swipePoints.Clear();
         SetMovementTarget(new Vector3(x, 0, m.baseLine1.Z - 0.3f), runSpeed * TapRunSpeedShare);
         return true;
     }

@@ -49,6 +49,21 @@ public static class MatchTreeBuilder
         gc.courtBounds = courts.CourtBounds();
         gc.ReadCourtMarkers();
 
+        SoundLists.Fill(gc, world);
+        gc.landscapeCamera = BuildCamera(world, root);
+        gc.swipeLengthCurve = Game.Match.Tuning.SwipeLengthCurveTable.Load();
+        // The players come before the ball: each frame they read input and move before it flies.
+        PlayerAidsBuilder.Build(world, root, gc);
+        if (setup.WithUser)
+        {
+            gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
+            PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
+        }
+        if (setup.WithOpponent)
+        {
+            gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
+            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, 0, 0);
+        }
         var ball = BallBuilder.Build(world, root);
         ball.gc = gc;
         ball.netDetection = court.Find("colliders/net_detection")?.GetComponent<BoxCollider>();
@@ -63,20 +78,6 @@ public static class MatchTreeBuilder
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
         gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
 
-        SoundLists.Fill(gc, world);
-        gc.landscapeCamera = BuildCamera(world, root);
-        gc.swipeLengthCurve = Game.Match.Tuning.SwipeLengthCurveTable.Load();
-        PlayerAidsBuilder.Build(world, root, gc);
-        if (setup.WithUser)
-        {
-            gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
-            PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
-        }
-        if (setup.WithOpponent)
-        {
-            gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
-            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, 0, 0);
-        }
         return gc;
     }
 

@@ -78,9 +78,24 @@ public sealed class StrokeReachTests
     public void A_left_handed_figure_meets_the_mirrored_ball(int index)
     {
         var s = StrokeTables.Forehands()[index];
-        var (contact, _, _) = PlayToContact(s, 1f, leftHanded: true);
+        var (contact, f, _) = PlayToContact(s, 1f, leftHanded: true);
+        Assert.True(f.Figure.IsLeftHanded);
         var mirrored = new Vector3(s.xOff, BandHeight[(int)s.shotHeight], s.yOff);
         Assert.True(Vector3.Distance(contact, mirrored) < Tolerance, $"racket at {contact}, ball at {mirrored}");
+    }
+
+    [Theory]
+    [InlineData("forehand", 0)]
+    [InlineData("forehand", 2)]
+    [InlineData("backhand", 0)]
+    [InlineData("backhand", 2)]
+    public void A_late_long_stroke_at_three_times_its_speed_still_steps_all_the_way(string table, int index)
+    {
+        // The root only moves once the stroke's state plays alone, so its step must not start inside the cross-fade.
+        var s = Stroke(table, index);
+        var (contact, _, _) = PlayToContact(s, 3f);
+        var ball = new Vector3(-s.xOff, BandHeight[(int)s.shotHeight], s.yOff);
+        Assert.True(Vector3.Distance(contact, ball) < 0.1f, $"{table} {index}: racket at {contact}, ball at {ball}");
     }
 
     [Fact]

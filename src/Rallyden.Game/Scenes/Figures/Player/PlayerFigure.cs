@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Scene;
@@ -27,7 +26,4 @@ public sealed record PlayerFigure(
     }
 
     public bool IsLeftHanded => Armature.LocalScale.X < 0f;
-
-    /// <summary>The contact point relative to the player's root, in the root's frame.</summary>
-    public Vector3 HitPointLocal => Animator.Transform.InverseTransformPoint(HitPoint.Position);
 }

@@ -101,6 +101,39 @@ public static class PlayerPreviewScene
         return new SceneSession("player-runs", root);
     }
 
+    /// <summary>One stroke from start to finish: the same player caught at six moments side by side.</summary>
+    public static SceneSession BuildStrokeFilm(World world, GameOptions options, StrokeClips.Entry entry, bool fromFront = false)
+    {
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        var d = entry.Duration;
+        float[] times = [0.02f, 0.45f * d, 0.8f * d, d, d + 0.15f, d + 0.4f];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var figure = AddPosed(world, root, new Vector3((i - 2.5f) * 2.4f, 0f, -6f), 0f, PlayerLook.Default, entry.AnimId, entry.Band, times[i], entry.StateName);
+            figure.Animator.ApplyRootMotion = true;
+        }
+        Camera(world, root, new Vector3(fromFront ? 3f : -3f, 2.4f, fromFront ? 8f : -20f), new Vector3(0f, 1f, -5.5f), 42f);
+        return new SceneSession("player-stroke", root);
+    }
+
+    /// <summary>The ready, miss, deny, let-it-go, recover and idle poses of both sides, caught part way through.</summary>
+    public static SceneSession BuildReactions(World world, GameOptions options)
+    {
+        var root = world.CreateObject("PlayerPreview");
+        Showcase.ShowcaseCourt.Build(world, root, options.CourtType);
+        (int Code, string State, float Time)[] poses =
+        [
+            (3100, "FH Ready", 0.3f), (4100, "BH Ready", 0.3f), (3200, "FH Miss", 0.2f), (4200, "BH Miss", 0.2f),
+            (3201, "FH Deny", 0.6f), (3300, PlayerAnimations.LetItGoState, 0.6f), (3400, "FH Recover", 0.2f), (0, PlayerAnimations.IdleState, 0.5f),
+            (2000, PlayerAnimations.ServePrepareState, 0.4f), (8000, "Celebrate", 0.3f), (8100, "Disappoint", 1f),
+        ];
+        for (var i = 0; i < poses.Length; i++)
+            AddPosed(world, root, new Vector3((i - 5f) * 1.8f, 0f, -6f), 180f, PlayerLook.Default, poses[i].Code, 1, poses[i].Time, poses[i].State);
+        Camera(world, root, new Vector3(0f, 2.2f, 8f), new Vector3(0f, 1f, -6f), 48f);
+        return new SceneSession("player-reactions", root);
+    }
+
     /// <summary>The twelve emotes in a row, each caught in its main pose.</summary>
     public static SceneSession BuildEmotes(World world, GameOptions options)
     {
