@@ -106,4 +106,17 @@ public class ProgramTests
         // The loop ended on its own terms: the scene's closing summary was printed.
         Assert.Contains("showcase: ", result.StandardOutput);
     }
+
+    [Theory]
+    [InlineData("")]        // no display at all
+    [InlineData(":977")]    // a display nobody serves
+    public void Without_a_display_the_window_fails_with_a_message_not_a_crash(string display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var result = ProgramRunner.Run(["--scene", "showcase", "--frames", "10", "--profile", Path.Combine(Path.GetTempPath(), "rallyden-nodisplay")],
+            new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" });
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("could not open a window", result.StandardError);
+        Assert.Contains("--headless", result.StandardError);
+    }
 }

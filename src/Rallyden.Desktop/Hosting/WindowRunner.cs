@@ -16,6 +16,11 @@ internal static class WindowRunner
 
     public static int Run(DesktopOptions options, ConsoleLog log)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+        {
+            Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
+            return ExitCodes.Failed;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (SoftwareRenderingForced())
