@@ -48,6 +48,9 @@ public static class MatchTreeBuilder
         gc.courtController = court.GetComponentInChildren<Game.Match.Court.CourtController>();
         gc.courtBounds = courts.CourtBounds();
         gc.ReadCourtMarkers();
+        // The aim markers only mark where shots go; the ground selector shows the user's landing point.
+        foreach (var aim in new[] { "ballTarget", "enemyTarget" })
+            if (court.Find(aim)?.GetComponent<Engine.Rendering.MeshRenderer>() is { } marker) marker.Visible = false;
 
         SoundLists.Fill(gc, world);
         gc.landscapeCamera = BuildCamera(world, root);
