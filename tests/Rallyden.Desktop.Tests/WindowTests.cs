@@ -32,6 +32,32 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void The_match_window_draws_the_chosen_court_and_exits_cleanly()
+    {
+        var dir = Directory.CreateTempSubdirectory("rallyden-window-");
+        try
+        {
+            using var display = VirtualDisplay.Open();
+            var shot = Path.Combine(dir.FullName, "match.png");
+            // The default scene: points against the computer, here on clay.
+            var result = ProgramRunner.Run(
+                ["--court", "1", "--frames", "90", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var image = PngImage.Load(shot);
+            var court = Average(image, image.Height * 5 / 10, image.Height * 8 / 10);
+            Assert.True(court.R > court.G && court.G > court.B, $"The middle of the frame is not the clay court: {court}.");
+            var sky = Average(image, 0, image.Height / 30);
+            Assert.True(sky.B > sky.R, $"The top of the frame is not sky: {sky}.");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Not one flat colour, and shaped like the scene: sky above, the green court below.</summary>
     private static void AssertShowsTheScene(PngImage image)
     {
