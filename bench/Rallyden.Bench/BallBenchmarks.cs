@@ -8,13 +8,12 @@ using Rallyden.Game.Scenes.CourtView;
 
 namespace Rallyden.Bench;
 
-/// <summary>The ball's flight sampler, and a frame of the court scene with a ball in flight and every official on court.</summary>
+/// <summary>The ball's flight sampler, and frames of a ball in flight with every official on court (whole scenes: SceneFrameBenchmark).</summary>
 [MemoryDiagnoser]
 public class BallBenchmarks
 {
     private HeadlessHost sampleHost = null!;
     private Ball ball = null!;
-    private HeadlessHost courtHost = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -22,11 +21,6 @@ public class BallBenchmarks
         sampleHost = new HeadlessHost();
         ball = sampleHost.World.CreateObject("ball").AddComponent<Ball>();
         ball.SetTarget(new Vector3(0, 1, -10), new Vector3(2, 0, 9), 2f, BallType.FOREHAND, MatchConstants.ActiveCourt, 1.2f, 0.8f);
-
-        courtHost = new HeadlessHost(new HeadlessOptions { Seed = 3 });
-        SceneCatalog.Default.Build(courtHost.World, new GameOptions { Scene = SceneNames.Court });
-        // Through several launches, so every pool and list has grown to its working size.
-        courtHost.RunFrames(3000);
 
         flightHost = new HeadlessHost(new HeadlessOptions { Seed = 3 });
         SceneCatalog.Default.Build(flightHost.World, new GameOptions { Scene = SceneNames.Court });
@@ -47,9 +41,6 @@ public class BallBenchmarks
         ball.SimulateTrajectoryData();
         return ball.ballPositions.Count;
     }
-
-    [Benchmark(Description = "one headless frame of the court scene (ball machine running, officials)")]
-    public void CourtFrame() => courtHost.Step();
 
     private const int FlightFrames = 60;
 

@@ -7,12 +7,11 @@ using Rallyden.Game.Scenes;
 
 namespace Rallyden.Bench;
 
-/// <summary>Frames of rallies: both players running and striking, the ball in flight, the officials watching.</summary>
+/// <summary>The steady frames of a rally: both players running, the ball in flight, the officials watching (whole scenes: SceneFrameBenchmark).</summary>
 [MemoryDiagnoser]
 public class PlayerBenchmarks
 {
     private const int RunFrames = 45;
-    private HeadlessHost rallyHost = null!;
     private HeadlessHost runHost = null!;
     private GameController runGc = null!;
     private int launch;
@@ -20,20 +19,12 @@ public class PlayerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        rallyHost = new HeadlessHost(new HeadlessOptions { Seed = 5 });
-        SceneCatalog.Default.Build(rallyHost.World, new GameOptions { Scene = SceneNames.Rally, Autoplay = true });
-        rallyHost.RunFrames(3000);
-
         runHost = new HeadlessHost(new HeadlessOptions { Seed = 5 });
         SceneCatalog.Default.Build(runHost.World, new GameOptions { Scene = SceneNames.Rally });
         runGc = runHost.World.FindComponent<GameController>()!;
         runHost.RunFrames(120);
         BothRunning();
     }
-
-    /// <summary>The autoplay bot against the opponent, points and all (includes each point's one-off work).</summary>
-    [Benchmark(Description = "one headless frame of autoplay rallies (two players, ball, officials)")]
-    public void RallyFrame() => rallyHost.Step();
 
     /// <summary>The steady part of a rally: the opponent's shot in flight, the user running to it, the opponent running home.</summary>
     [Benchmark(Description = "one headless frame with both players running and a ball in flight", OperationsPerInvoke = RunFrames)]
