@@ -34,8 +34,9 @@ internal static class OfficialsBuilder
             controller.linesman.Add(judge);
         }
 
+        // On the chair's foot rest; the seated pose puts him on its seat.
         var chair = VenueBuilder.ChairPosition;
-        var seat = Place(world, officials, "umpire", chair + new Vector3(0f, VenueBuilder.ChairSeatHeight + 0.04f, 0f), 90f);
+        var seat = Place(world, officials, "umpire", chair + new Vector3(0f, Figures.UmpireChairBuilder.FootRestHeight, 0f), VenueBuilder.ChairYaw);
         controller.umpire = Attach<Umpire>(seat, OfficialsFactory.CreateUmpire(world, seat, "figure"));
 
         // Crouched at the net posts, one on each side of the net.

@@ -78,20 +78,14 @@ internal static class VenueBuilder
 
     private static readonly Color[] CrowdSkin = [Color.FromHex("#E8C1A0"), Color.FromHex("#C68E66"), Color.FromHex("#8D5A3B"), Color.FromHex("#5C3A26"), Color.FromHex("#F1D3BC")];
 
-    /// <summary>The chair beside the left net post: four legs, a ladder, a platform with a seat back.</summary>
+    /// <summary>The umpire's high chair beside the left net post, facing across the court.</summary>
     public static readonly Vector3 ChairPosition = new(-(CourtGeometry.NetPostX + 1.1f), 0f, 0f);
-    public const float ChairSeatHeight = 1.8f;
+    public const float ChairYaw = 90f;
 
     private static void UmpireChair(World world, GameObject venue)
     {
-        var chair = Shapes.Group(world, venue, "umpire_chair", ChairPosition);
-        var frame = Color.FromHex("#2E4A3A");
-        foreach (var (x, z) in new[] { (-0.4f, -0.4f), (0.4f, -0.4f), (-0.4f, 0.4f), (0.4f, 0.4f) })
-            Shapes.Box(world, chair, $"leg_{x}_{z}", new Vector3(x, ChairSeatHeight / 2f, z), new Vector3(0.07f, ChairSeatHeight, 0.07f), frame);
-        Shapes.Box(world, chair, "platform", new Vector3(0f, ChairSeatHeight, 0f), new Vector3(1.0f, 0.08f, 1.0f), frame);
-        Shapes.Box(world, chair, "back", new Vector3(-0.45f, ChairSeatHeight + 0.45f, 0f), new Vector3(0.06f, 0.9f, 0.9f), frame);
-        Shapes.Box(world, chair, "desk", new Vector3(0.45f, ChairSeatHeight + 0.55f, 0f), new Vector3(0.08f, 0.3f, 0.9f), Color.FromHex("#1D2F25"));
-        for (var i = 1; i < 6; i++)
-            Shapes.Box(world, chair, $"rung_{i}", new Vector3(-0.62f, i * ChairSeatHeight / 6f, 0f), new Vector3(0.05f, 0.05f, 0.6f), frame);
+        var chair = Figures.UmpireChairBuilder.Build(world, venue, "umpire_chair", Color.FromHex("#2E4A3A"));
+        chair.Transform.LocalPosition = ChairPosition;
+        chair.Transform.LocalEulerAngles = new Vector3(0f, ChairYaw, 0f);
     }
 }
