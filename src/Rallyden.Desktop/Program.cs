@@ -22,6 +22,15 @@ public static class Program
             return ExitCodes.Ok;
         }
         var log = new ConsoleLog();
-        return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
+        }
+        catch (Exception e) when (e is InvalidDataException or DirectoryNotFoundException or FileNotFoundException)
+        {
+            // A missing or malformed game file: say which, instead of a stack trace.
+            Console.Error.WriteLine($"rallyden: the game's files are incomplete: {e.Message}");
+            return ExitCodes.Failed;
+        }
     }
 }
