@@ -150,7 +150,9 @@ internal sealed class SceneRenderer : IDisposable
         var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(MathF.Max(halfX, MathF.Max(halfY, halfZ)), item.Distance));
         var world = meshes.HasBase(renderer.Mesh) ? meshes.Base(renderer.Mesh) * item.World : item.World;
         var colour = ToRaylib(renderer.Color);
-        if (batch && renderer.Texture is null)
+        // A mirrored shape (a left-handed player's figure) turns its triangles inside out; draw both faces.
+        var mirrored = world.GetDeterminant() < 0f;
+        if (batch && renderer.Texture is null && !mirrored)
         {
             var key = new InstanceBatches.BatchKey(renderer.Mesh, level, Pack(colour), renderer.Unlit);
             batches.Add(key, WorldFrame.ToRaylib(world));
@@ -159,7 +161,13 @@ internal sealed class SceneRenderer : IDisposable
         material.Maps[0].Color = colour;
         material.Maps[0].Texture = renderer.Texture is null ? white : textures.Get(renderer.Texture);
         shader.SetUnlit(renderer.Unlit);
+        if (mirrored)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, level), material, WorldFrame.ToRaylib(world));
+        if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
     private unsafe void DrawBatches()

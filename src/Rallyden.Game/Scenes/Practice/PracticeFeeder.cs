@@ -51,6 +51,9 @@ public sealed class PracticeFeeder : Behaviour
         return new Vector3(x, 0, z);
     }
 
+    /// <summary>The machine stands just behind the point it launches from.</summary>
+    public Vector3 MachinePosition => new(spawn.X, 0, spawn.Z + 0.4f);
+
     public void Feed(Vector3 to)
     {
         var ball = gc!.ball!;
@@ -58,7 +61,7 @@ public sealed class PracticeFeeder : Behaviour
         due = false;
         feeds++;
         lastFeedPoint = to;
-        Transform.Position = new Vector3(spawn.X, 0, spawn.Z + 0.4f);
+        Transform.Position = MachinePosition;
         ball.PlaceBall(Transform);
         ball.Release();
         ball.Transform.Position = spawn;

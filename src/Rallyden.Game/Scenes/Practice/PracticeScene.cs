@@ -19,6 +19,7 @@ public static class PracticeScene
         MachineModel.Build(world, feederObj);
         var feeder = feederObj.AddComponent<PracticeFeeder>();
         feeder.gc = gc;
+        feederObj.Transform.Position = feeder.MachinePosition;
         if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
         return new SceneSession(SceneNames.Practice, gc.GameObject) { Summary = stats.Summary };
     }
