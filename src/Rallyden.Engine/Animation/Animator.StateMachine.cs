@@ -58,7 +58,7 @@ public sealed partial class Animator
     {
         var current = active.State;
         if (controller is null || current is null) return;
-        var any = controller.AnyStateTransitions;
+        var any = controller.AnyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];

@@ -34,7 +34,12 @@ public sealed partial class Animator : Component, IAnimationStep
     /// </summary>
     public bool ApplyRootMotion { get; set; }
 
-    public void SetInteger(string name, int value) => ints[name] = value;
+    public void SetInteger(string name, int value)
+    {
+        ints[name] = value;
+        ForgetIntReads();
+    }
+
     public int GetInteger(string name) => ints.TryGetValue(name, out var v) ? v : 0;
     public void SetFloat(string name, float value) => floats[name] = value;
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
@@ -110,7 +115,7 @@ public sealed partial class Animator : Component, IAnimationStep
     {
         switch (p.Type)
         {
-            case AnimatorParameterType.Int: ints.TryAdd(p.Name, (int)p.DefaultValue); break;
+            case AnimatorParameterType.Int: ints.TryAdd(p.Name, (int)p.DefaultValue); ForgetIntReads(); break;
             case AnimatorParameterType.Float: floats.TryAdd(p.Name, p.DefaultValue); break;
             default: bools.TryAdd(p.Name, p.DefaultValue != 0f); break;
         }
