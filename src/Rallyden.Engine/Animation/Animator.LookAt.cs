@@ -36,9 +36,9 @@ public sealed partial class Animator
     {
         if (LookAtWeight <= 0f || rig is null || rig.HeadBone < 0) return;
         var head = bones[rig.HeadBone];
-        // Reading the head's position brings its chain's world values up to date, so the world rotations
-        // below come from the transforms' caches instead of walks up the hierarchy.
-        var toTarget = LookAtTarget - head.Position;
+        var spine = rig.SpineBone >= 0 && LookAtBodyWeight != 0f ? bones[rig.SpineBone] : null;
+        var frame = HeadFrame(head, spine);
+        var toTarget = LookAtTarget - frame.HeadPosition;
         if (toTarget.LengthSquared() < 1e-8f) return;
         var aim = Vector3.Normalize(toTarget);
         var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
@@ -56,16 +56,15 @@ public sealed partial class Animator
         var weight = Math.Clamp(LookAtWeight, 0f, 1f);
         var bodyShare = Math.Clamp(weight * LookAtBodyWeight, 0f, 1f);
         var headShare = MathF.Max(0f, Math.Clamp(weight * (LookAtHeadWeight + LookAtBodyWeight), 0f, 1f) - bodyShare);
-        var headWorld = head.Rotation;
-        var headParentWorld = ParentRotation(head);
-        if (rig.SpineBone >= 0 && bodyShare > 0f)
+        var headWorld = frame.Head;
+        var headParentWorld = frame.HeadParent;
+        if (spine != null && bodyShare > 0f)
         {
-            var spine = bones[rig.SpineBone];
             var bodyTurn = Quaternion.Slerp(Quaternion.Identity, swing, bodyShare);
-            Turn(spine, bodyTurn, spine.Rotation, ParentRotation(spine));
+            Turn(spine, bodyTurn, frame.Spine, frame.SpineParent);
             // The head turned with the body when it hangs below it (or is that bone).
-            if (headBelowSpine || rig.SpineBone == rig.HeadBone) headWorld = bodyTurn * headWorld;
-            if (headBelowSpine) headParentWorld = bodyTurn * headParentWorld;
+            if (spineInChain >= 0) headWorld = bodyTurn * headWorld;
+            if (spineInChain >= 0 && spineInChain < headChain.Length - 1) headParentWorld = bodyTurn * headParentWorld;
         }
         if (headShare > 0f) Turn(head, Quaternion.Slerp(Quaternion.Identity, swing, headShare), headWorld, headParentWorld);
     }

@@ -20,8 +20,6 @@ public sealed partial class Animator : Component, IAnimationStep
     private Rig? rig;
     private Transform[] bones = [];
     private Pose? rest, pose, fadePose;
-    // Whether turning the look-at body bone carries the head with it.
-    private bool headBelowSpine;
     private MotionContext context;
 
     public Animator() => context = new MotionContext(this, null);
@@ -97,16 +95,8 @@ public sealed partial class Animator : Component, IAnimationStep
             pose = new Pose(value) { Rest = rest };
             fadePose = new Pose(value) { Rest = rest };
             context = new MotionContext(this, rest);
-            headBelowSpine = IsBelow(value.HeadBone, value.SpineBone);
+            BindHeadChain(value);
         }
-    }
-
-    private bool IsBelow(int bone, int ancestor)
-    {
-        if (bone < 0 || ancestor < 0) return false;
-        for (var t = bones[bone].Parent; t != null; t = t.Parent)
-            if (t == bones[ancestor]) return true;
-        return false;
     }
 
     /// <summary>The bone transforms in rig order.</summary>
