@@ -17,6 +17,9 @@ public sealed class BlendTree : AnimationClip
     private readonly float[] weights;
     private Vector2 weightsInput;
     private bool weightsValid;
+    // The animator and its float parameters' version the weights were last checked against.
+    private Animator? weightsFor;
+    private long weightsVersion;
 
     private BlendTree(string name, bool loop, string parameterX, string? parameterY, AnimationClip[] children, Vector2[] positions)
         : base(name, 1f, loop)
@@ -65,6 +68,9 @@ public sealed class BlendTree : AnimationClip
 
     private float[] Weights(Animator parameters)
     {
+        if (weightsValid && ReferenceEquals(weightsFor, parameters) && weightsVersion == parameters.FloatsVersion) return weights;
+        weightsFor = parameters;
+        weightsVersion = parameters.FloatsVersion;
         var p = Input(parameters);
         if (weightsValid && SameBits(p, weightsInput)) return weights;
         if (ParameterY is null)
