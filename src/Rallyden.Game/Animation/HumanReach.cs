@@ -72,12 +72,20 @@ public static class HumanReach
         var d = Math.Clamp(toTarget.Length(), MathF.Abs(a - l) + 0.01f, a + l - 1e-4f);
         var aim = toTarget.LengthSquared() > 1e-8f ? Vector3.Normalize(toTarget) : -Vector3.UnitY;
 
-        var elbow = MathF.Acos(Math.Clamp((d * d - a * a - l * l) / (2f * a * l), -1f, 1f));
+        // The elbow's bend from the law of cosines. Both turns are about x and built from their cosine and
+        // sine as half-angle quaternions, (sin θ, 0, 0, 1 + cos θ) normalized, which spares the trigonometry.
+        var cosElbow = Math.Clamp((d * d - a * a - l * l) / (2f * a * l), -1f, 1f);
+        var sinElbow = MathF.Sqrt((1f - cosElbow) * (1f + cosElbow));
         // The bent forearm carries the wrist forward of the upper arm's line; lean the upper arm back by as much.
-        var lean = MathF.Atan2(l * MathF.Sin(elbow), a + l * MathF.Cos(elbow));
+        var wristUp = a + l * cosElbow;
+        var wristForward = l * sinElbow;
+        var reach = MathF.Sqrt(wristUp * wristUp + wristForward * wristForward);
+        var lean = reach + wristUp > 1e-6f
+            ? Quaternion.Normalize(new Quaternion(wristForward, 0f, 0f, reach + wristUp))
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(wristForward, wristUp));
         var swing = FromTo(-Vector3.UnitY, aim);
-        p.SetRotation(upper, swing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean));
-        p.SetRotation(b.LowerArm(left), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -elbow));
+        p.SetRotation(upper, swing * lean);
+        p.SetRotation(b.LowerArm(left), Quaternion.Normalize(new Quaternion(-sinElbow, 0f, 0f, 1f + cosElbow)));
     }
 
     private static (Vector3 Position, Quaternion Rotation) Pelvis(Pose p, HumanBoneIndex b) =>
