@@ -36,10 +36,12 @@ public sealed partial class Animator
     {
         if (LookAtWeight <= 0f || rig is null || rig.HeadBone < 0) return;
         var head = bones[rig.HeadBone];
-        var toTarget = LookAtTarget - head.Position;
+        var spine = rig.SpineBone >= 0 && LookAtBodyWeight != 0f ? bones[rig.SpineBone] : null;
+        var frame = HeadFrame(head, spine);
+        var toTarget = LookAtTarget - frame.HeadPosition;
         if (toTarget.LengthSquared() < 1e-8f) return;
         var aim = Vector3.Normalize(toTarget);
-        var forward = Vector3.Transform(Vector3.UnitZ, RootMath.WorldRotation(Transform));
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
 
         var maxAngle = MaxLookAngle(LookAtClampWeight) * (MathF.PI / 180f);
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(forward, aim), -1f, 1f));
@@ -54,14 +56,22 @@ public sealed partial class Animator
         var weight = Math.Clamp(LookAtWeight, 0f, 1f);
         var bodyShare = Math.Clamp(weight * LookAtBodyWeight, 0f, 1f);
         var headShare = MathF.Max(0f, Math.Clamp(weight * (LookAtHeadWeight + LookAtBodyWeight), 0f, 1f) - bodyShare);
-        if (rig.SpineBone >= 0 && bodyShare > 0f) TurnInWorld(bones[rig.SpineBone], Quaternion.Slerp(Quaternion.Identity, swing, bodyShare));
-        if (headShare > 0f) TurnInWorld(head, Quaternion.Slerp(Quaternion.Identity, swing, headShare));
+        var headWorld = frame.Head;
+        var headParentWorld = frame.HeadParent;
+        if (spine != null && bodyShare > 0f)
+        {
+            var bodyTurn = Quaternion.Slerp(Quaternion.Identity, swing, bodyShare);
+            Turn(spine, bodyTurn, frame.Spine, frame.SpineParent);
+            // The head turned with the body when it hangs below it (or is that bone).
+            if (spineInChain >= 0) headWorld = bodyTurn * headWorld;
+            if (spineInChain >= 0 && spineInChain < headChain.Length - 1) headParentWorld = bodyTurn * headParentWorld;
+        }
+        if (headShare > 0f) Turn(head, Quaternion.Slerp(Quaternion.Identity, swing, headShare), headWorld, headParentWorld);
     }
 
-    private static void TurnInWorld(Transform bone, Quaternion worldTurn)
-    {
-        var world = worldTurn * RootMath.WorldRotation(bone);
-        var parent = bone.Parent is null ? Quaternion.Identity : RootMath.WorldRotation(bone.Parent);
-        bone.LocalRotation = Quaternion.Inverse(parent) * world;
-    }
+    private static Quaternion ParentRotation(Transform bone) => bone.Parent?.Rotation ?? Quaternion.Identity;
+
+    /// <summary>Turns a bone by <paramref name="worldTurn"/> in world space, given its and its parent's world rotations.</summary>
+    private static void Turn(Transform bone, Quaternion worldTurn, Quaternion world, Quaternion parentWorld) =>
+        bone.LocalRotation = Quaternion.Inverse(parentWorld) * (worldTurn * world);
 }

@@ -58,10 +58,11 @@ public sealed partial class Animator
     {
         var current = active.State;
         if (controller is null || current is null) return;
-        var any = controller.AnyStateTransitions;
+        var any = controller.AnyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
+            if (t.LeadIntParameter is { } lead && ReadIntForCondition(lead) != t.LeadIntValue) continue;
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (CanFire(t)) { Begin(t.Destination, t.Duration, t.Offset); return; }
         }
@@ -71,6 +72,7 @@ public sealed partial class Animator
         for (var i = 0; i < own.Count; i++)
         {
             var t = own[i];
+            if (t.LeadIntParameter is { } lead && ReadIntForCondition(lead) != t.LeadIntValue) continue;
             if (CanFire(t)) { Begin(t.Destination, t.Duration, t.Offset); return; }
         }
     }

@@ -34,12 +34,25 @@ public sealed partial class Animator : Component, IAnimationStep
     /// </summary>
     public bool ApplyRootMotion { get; set; }
 
-    public void SetInteger(string name, int value) => ints[name] = value;
+    public void SetInteger(string name, int value)
+    {
+        ints[name] = value;
+        ForgetIntReads();
+    }
+
     public int GetInteger(string name) => ints.TryGetValue(name, out var v) ? v : 0;
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        FloatsVersion++;
+    }
+
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
+
+    /// <summary>Changes whenever a float parameter may have changed, so blend trees can keep their weights.</summary>
+    internal long FloatsVersion { get; private set; }
 
     /// <summary>Position moved by root motion during the last animation step (world space).</summary>
     public Vector3 DeltaPosition { get; private set; }
@@ -90,6 +103,7 @@ public sealed partial class Animator : Component, IAnimationStep
             pose = new Pose(value) { Rest = rest };
             fadePose = new Pose(value) { Rest = rest };
             context = new MotionContext(this, rest);
+            BindHeadChain(value);
         }
     }
 
@@ -110,8 +124,8 @@ public sealed partial class Animator : Component, IAnimationStep
     {
         switch (p.Type)
         {
-            case AnimatorParameterType.Int: ints.TryAdd(p.Name, (int)p.DefaultValue); break;
-            case AnimatorParameterType.Float: floats.TryAdd(p.Name, p.DefaultValue); break;
+            case AnimatorParameterType.Int: ints.TryAdd(p.Name, (int)p.DefaultValue); ForgetIntReads(); break;
+            case AnimatorParameterType.Float: floats.TryAdd(p.Name, p.DefaultValue); FloatsVersion++; break;
             default: bools.TryAdd(p.Name, p.DefaultValue != 0f); break;
         }
     }

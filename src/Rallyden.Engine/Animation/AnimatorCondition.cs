@@ -29,10 +29,10 @@ public readonly record struct AnimatorCondition(string Parameter, AnimatorParame
     {
         AnimatorParameterType.Int => Mode switch
         {
-            AnimatorConditionMode.Equals => a.GetInteger(Parameter) == (int)Threshold,
-            AnimatorConditionMode.NotEquals => a.GetInteger(Parameter) != (int)Threshold,
-            AnimatorConditionMode.Greater => a.GetInteger(Parameter) > Threshold,
-            AnimatorConditionMode.Less => a.GetInteger(Parameter) < Threshold,
+            AnimatorConditionMode.Equals => a.ReadIntForCondition(Parameter) == (int)Threshold,
+            AnimatorConditionMode.NotEquals => a.ReadIntForCondition(Parameter) != (int)Threshold,
+            AnimatorConditionMode.Greater => a.ReadIntForCondition(Parameter) > Threshold,
+            AnimatorConditionMode.Less => a.ReadIntForCondition(Parameter) < Threshold,
             _ => false,
         },
         AnimatorParameterType.Float => Mode switch

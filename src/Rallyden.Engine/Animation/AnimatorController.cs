@@ -15,6 +15,7 @@ public sealed class AnimatorController
     public string Name { get; }
     public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
+    internal List<AnimatorTransition> AnyStateList => anyState;
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
     /// <summary>The state an animator enters when it gets this controller; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }

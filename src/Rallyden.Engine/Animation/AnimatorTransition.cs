@@ -18,6 +18,12 @@ public sealed class AnimatorTransition
     public AnimatorState? Source { get; }
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+    /// <summary>
+    /// The int parameter of the first condition when that condition asks for it to equal a value (as most
+    /// do: the state code); the animator tests it first so the rest are read only when it matches.
+    /// </summary>
+    internal string? LeadIntParameter { get; private set; }
+    internal int LeadIntValue { get; private set; }
     /// <summary>Cross-fade length in seconds; 0 switches at once.</summary>
     public float Duration { get; set; } = 0.1f;
     public bool HasExitTime { get; set; }
@@ -31,7 +37,13 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenInt(string parameter, AnimatorConditionMode mode, int value)
     {
         if (mode is AnimatorConditionMode.If or AnimatorConditionMode.IfNot) throw new ArgumentException($"'{mode}' tests bool parameters.", nameof(mode));
-        conditions.Add(new AnimatorCondition(parameter, AnimatorParameterType.Int, mode, value));
+        var condition = new AnimatorCondition(parameter, AnimatorParameterType.Int, mode, value);
+        conditions.Add(condition);
+        if (conditions.Count == 1 && mode == AnimatorConditionMode.Equals)
+        {
+            LeadIntParameter = parameter;
+            LeadIntValue = (int)condition.Threshold;
+        }
         return this;
     }
 

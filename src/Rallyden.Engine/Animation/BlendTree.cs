@@ -12,6 +12,14 @@ public sealed class BlendTree : AnimationClip
 {
     private readonly AnimationClip[] children;
     private readonly Vector2[] positions;
+    // Weights for the last input seen: a step reads them for the length, the pose and the root, and the
+    // 2D weights cost a pass over every pair of children. Like the rest of a world, a tree is used from one thread.
+    private readonly float[] weights;
+    private Vector2 weightsInput;
+    private bool weightsValid;
+    // The animator and its float parameters' version the weights were last checked against.
+    private Animator? weightsFor;
+    private long weightsVersion;
 
     private BlendTree(string name, bool loop, string parameterX, string? parameterY, AnimationClip[] children, Vector2[] positions)
         : base(name, 1f, loop)
@@ -21,6 +29,7 @@ public sealed class BlendTree : AnimationClip
         ParameterY = parameterY;
         this.children = children;
         this.positions = positions;
+        weights = new float[children.Length];
     }
 
     /// <summary>Blends by one parameter; thresholds must rise strictly.</summary>
@@ -53,11 +62,43 @@ public sealed class BlendTree : AnimationClip
     /// <summary>The weights of the children for the animator's current parameters (they sum to 1).</summary>
     public float GetWeight(int child, Animator parameters)
     {
-        var p = Input(parameters);
-        if (ParameterY is null) return Weight1D(child, p.X);
-        var total = Total2D(p);
-        return total > 1e-6f ? Weight2D(child, p) / total : (child == Nearest(p) ? 1f : 0f);
+        if ((uint)child >= (uint)children.Length) throw new ArgumentOutOfRangeException(nameof(child), child, $"Blend tree '{Name}' has {children.Length} children.");
+        return Weights(parameters)[child];
     }
+
+    private float[] Weights(Animator parameters)
+    {
+        if (weightsValid && ReferenceEquals(weightsFor, parameters) && weightsVersion == parameters.FloatsVersion) return weights;
+        weightsFor = parameters;
+        weightsVersion = parameters.FloatsVersion;
+        var p = Input(parameters);
+        if (weightsValid && SameBits(p, weightsInput)) return weights;
+        if (ParameterY is null)
+        {
+            for (var i = 0; i < weights.Length; i++) weights[i] = Weight1D(i, p.X);
+        }
+        else
+        {
+            var total = 0f;
+            for (var i = 0; i < weights.Length; i++) total += weights[i] = Weight2D(i, p);
+            if (total > 1e-6f)
+            {
+                for (var i = 0; i < weights.Length; i++) weights[i] /= total;
+            }
+            else
+            {
+                var nearest = Nearest(p);
+                for (var i = 0; i < weights.Length; i++) weights[i] = i == nearest ? 1f : 0f;
+            }
+        }
+        weightsInput = p;
+        weightsValid = true;
+        return weights;
+    }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     internal override bool HasRootMotion
     {
@@ -71,9 +112,10 @@ public sealed class BlendTree : AnimationClip
     internal override float GetLength(MotionContext context)
     {
         var length = 0f;
+        var weights = Weights(context.Parameters);
         for (var i = 0; i < children.Length; i++)
         {
-            var w = GetWeight(i, context.Parameters);
+            var w = weights[i];
             if (w > 0f) length += w * children[i].GetLength(context);
         }
         return length > 0f ? length : 1f;
@@ -82,9 +124,10 @@ public sealed class BlendTree : AnimationClip
     internal override void Sample(float normalizedTime, Pose pose, MotionContext context)
     {
         var gathered = 0f;
+        var weights = Weights(context.Parameters);
         for (var i = 0; i < children.Length; i++)
         {
-            var w = GetWeight(i, context.Parameters);
+            var w = weights[i];
             if (w <= 1e-5f) continue;
             if (gathered == 0f) children[i].Sample(normalizedTime, pose, context);
             else
@@ -102,9 +145,10 @@ public sealed class BlendTree : AnimationClip
     {
         var position = Vector3.Zero;
         var yaw = 0f;
+        var weights = Weights(context.Parameters);
         for (var i = 0; i < children.Length; i++)
         {
-            var w = GetWeight(i, context.Parameters);
+            var w = weights[i];
             if (w <= 0f) continue;
             var d = children[i].RootDelta(n0, n1, context);
             position += d.Position * w;
@@ -148,12 +192,5 @@ public sealed class BlendTree : AnimationClip
         for (var j = 1; j < positions.Length; j++)
             if (Vector2.DistanceSquared(p, positions[j]) < Vector2.DistanceSquared(p, positions[best])) best = j;
         return best;
-    }
-
-    private float Total2D(Vector2 p)
-    {
-        var total = 0f;
-        for (var j = 0; j < positions.Length; j++) total += Weight2D(j, p);
-        return total;
     }
 }

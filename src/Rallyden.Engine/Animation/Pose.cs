@@ -48,17 +48,21 @@ public sealed class Pose
 
     public void CopyFrom(Pose other)
     {
-        Array.Copy(other.Rotations, Rotations, Rotations.Length);
-        Array.Copy(other.Positions, Positions, Positions.Length);
+        other.Rotations.AsSpan(0, Rotations.Length).CopyTo(Rotations);
+        other.Positions.AsSpan(0, Positions.Length).CopyTo(Positions);
     }
 
     /// <summary>This pose becomes <paramref name="a"/> blended towards <paramref name="b"/> by t (0 = a).</summary>
     public void Blend(Pose a, Pose b, float t)
     {
-        for (var i = 0; i < Rotations.Length; i++)
+        var rotations = Rotations.AsSpan();
+        var positions = Positions.AsSpan(0, rotations.Length);
+        ReadOnlySpan<Quaternion> aRot = a.Rotations.AsSpan(0, rotations.Length), bRot = b.Rotations.AsSpan(0, rotations.Length);
+        ReadOnlySpan<Vector3> aPos = a.Positions.AsSpan(0, rotations.Length), bPos = b.Positions.AsSpan(0, rotations.Length);
+        for (var i = 0; i < rotations.Length; i++)
         {
-            Rotations[i] = Quaternion.Slerp(a.Rotations[i], b.Rotations[i], t);
-            Positions[i] = Vector3.Lerp(a.Positions[i], b.Positions[i], t);
+            rotations[i] = Quaternion.Slerp(aRot[i], bRot[i], t);
+            positions[i] = Vector3.Lerp(aPos[i], bPos[i], t);
         }
     }
 

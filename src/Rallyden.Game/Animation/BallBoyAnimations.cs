@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallyden.Engine.Animation;
 using static Rallyden.Game.Animation.HumanPose;
 
@@ -9,6 +10,18 @@ public static class BallBoyAnimations
     public const string HeadDownParameter = "headDown";
 
     private const float Hip = 82f, Knee = 118f;
+    // What each posture holds still, turned into rotations once; the clips add what moves.
+    private static readonly Vector3 CrouchPelvis = GroundedPelvis(Hip, Knee);
+    private static readonly HeldRotations ReadyHeld = new(p =>
+    {
+        Legs(p, Hip, Knee, Knee - Hip, 12f);
+        Head(p, -18f, -30f);
+    });
+    private static readonly HeldRotations HeadDownHeld = new(p =>
+    {
+        Legs(p, Hip, Knee, Knee - Hip, 12f);
+        Head(p, 16f, 30f);
+    });
 
     public static AnimatorController CreateController()
     {
@@ -23,19 +36,17 @@ public static class BallBoyAnimations
 
     internal static void PoseReady(float t, Pose p)
     {
-        Pelvis(p, GroundedPelvis(Hip, Knee));
-        Legs(p, Hip, Knee, Knee - Hip, 12f);
+        Pelvis(p, CrouchPelvis);
+        ReadyHeld.Apply(p);
         Trunk(p, 38f + 0.6f * Breath(t, 2.8f), 14f);
-        Head(p, -18f, -30f);
         LinesmanAnimations.HandsOnKnees(p);
     }
 
     internal static void PoseHeadDown(float t, Pose p)
     {
-        Pelvis(p, GroundedPelvis(Hip, Knee));
-        Legs(p, Hip, Knee, Knee - Hip, 12f);
+        Pelvis(p, CrouchPelvis);
+        HeadDownHeld.Apply(p);
         Trunk(p, 44f + 0.6f * Breath(t, 2.8f), 20f);
-        Head(p, 16f, 30f);
         LinesmanAnimations.HandsOnKnees(p);
     }
 }

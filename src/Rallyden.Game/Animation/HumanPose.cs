@@ -23,17 +23,19 @@ public static class HumanPose
     public static void Arm(Pose pose, float side, float forward, float outward, float elbow = 0f, float swing = 0f, float twist = 0f)
     {
         var left = side < 0f;
-        pose.SetEuler(left ? HumanBones.LeftUpperArm : HumanBones.RightUpperArm, -forward, side * swing, side * outward);
-        pose.SetEuler(left ? HumanBones.LeftLowerArm : HumanBones.RightLowerArm, -elbow, side * twist, 0f);
+        var b = HumanBoneIndex.Of(pose.Rig);
+        pose.SetRotation(b.UpperArm(left), Euler(-forward, side * swing, side * outward));
+        pose.SetRotation(b.LowerArm(left), Euler(-elbow, side * twist, 0f));
     }
 
     /// <summary>A leg: <paramref name="hip"/> lifts the thigh forward, <paramref name="knee"/> bends the shin back, <paramref name="ankle"/> tips the toes up; <paramref name="splay"/> opens the leg sideways.</summary>
     public static void Leg(Pose pose, float side, float hip, float knee, float ankle = 0f, float splay = 0f)
     {
         var left = side < 0f;
-        pose.SetEuler(left ? HumanBones.LeftThigh : HumanBones.RightThigh, -hip, 0f, side * splay);
-        pose.SetEuler(left ? HumanBones.LeftShin : HumanBones.RightShin, knee, 0f, 0f);
-        pose.SetEuler(left ? HumanBones.LeftFoot : HumanBones.RightFoot, -ankle, 0f, 0f);
+        var b = HumanBoneIndex.Of(pose.Rig);
+        pose.SetRotation(b.Thigh(left), Euler(-hip, 0f, side * splay));
+        pose.SetRotation(b.Shin(left), Euler(knee, 0f, 0f));
+        pose.SetRotation(b.Foot(left), Euler(-ankle, 0f, 0f));
     }
 
     /// <summary>Both legs alike.</summary>
@@ -46,26 +48,32 @@ public static class HumanPose
     /// <summary>The trunk: forward lean at the hip bone and the chest, a sideways lean (positive to the right) and a turn.</summary>
     public static void Trunk(Pose pose, float lean, float chestLean, float sideLean = 0f, float turn = 0f)
     {
-        pose.SetEuler(HumanBones.Spine1, lean, turn, -sideLean);
-        pose.SetEuler(HumanBones.Chest, chestLean, 0f, 0f);
+        var b = HumanBoneIndex.Of(pose.Rig);
+        pose.SetRotation(b.Spine1, Euler(lean, turn, -sideLean));
+        pose.SetRotation(b.Chest, Euler(chestLean, 0f, 0f));
     }
 
     /// <summary>Neck and head: positive nod looks down, positive turn looks to the right.</summary>
     public static void Head(Pose pose, float neckNod, float headNod, float turn = 0f, float tilt = 0f)
     {
-        pose.SetEuler(HumanBones.Neck, neckNod, turn * 0.4f, 0f);
-        pose.SetEuler(HumanBones.Head, headNod, turn * 0.6f, -tilt);
+        var b = HumanBoneIndex.Of(pose.Rig);
+        pose.SetRotation(b.Neck, Euler(neckNod, turn * 0.4f, 0f));
+        pose.SetRotation(b.Head, Euler(headNod, turn * 0.6f, -tilt));
     }
 
     /// <summary>Opens the jaw (degrees); the chin drops and shows the mouth.</summary>
     public static void Jaw(Pose pose, float open)
     {
-        pose.SetEuler(HumanBones.Jaw, open, 0f, 0f);
-        pose.SetPositionOffset(HumanBones.Jaw, new Vector3(0f, -open * 0.0008f, 0f));
+        var jaw = HumanBoneIndex.Of(pose.Rig).Jaw;
+        pose.SetRotation(jaw, Euler(open, 0f, 0f));
+        SetPositionOffset(pose, jaw, new Vector3(0f, -open * 0.0008f, 0f));
     }
 
     /// <summary>Drops and shifts the pelvis (a crouch keeps the feet under the figure's origin).</summary>
-    public static void Pelvis(Pose pose, Vector3 offset) => pose.SetPositionOffset(HumanBones.Pelvis, offset);
+    public static void Pelvis(Pose pose, Vector3 offset) => SetPositionOffset(pose, HumanBoneIndex.Of(pose.Rig).Pelvis, offset);
+
+    private static void SetPositionOffset(Pose pose, int bone, Vector3 offsetFromRest) =>
+        pose.SetPosition(bone, (pose.Rest is { } rest ? rest.GetPosition(bone) : Vector3.Zero) + offsetFromRest);
 
     /// <summary>
     /// The pelvis offset that keeps both soles on the ground under the origin for a leg posture of

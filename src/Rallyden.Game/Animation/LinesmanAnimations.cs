@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
-using Rallyden.Game.Scenes.Figures;
 using static Rallyden.Game.Animation.HumanPose;
 
 namespace Rallyden.Game.Animation;
@@ -40,72 +39,105 @@ public static class LinesmanAnimations
         return c;
     }
 
+    // What each posture holds still, turned into rotations once; the clips add what moves.
+    private const float HalfHip = 35f, HalfKnee = 50f;
+    private const float FocusHip = 70f, FocusKnee = 100f;
+    private const float InHip = 30f, InKnee = 42f;
+    private static readonly Vector3 HalfStandPelvis = GroundedPelvis(HalfHip, HalfKnee);
+    private static readonly Vector3 FocusPelvis = GroundedPelvis(FocusHip, FocusKnee);
+    private static readonly Vector3 InPelvis = GroundedPelvis(InHip, InKnee);
+    private static readonly HeldRotations StandHeld = new(p =>
+    {
+        Head(p, 0f, 2f);
+        Legs(p, 0f, 0f, 0f, 4f);
+    });
+    private static readonly HeldRotations HalfStandHeld = new(p =>
+    {
+        Legs(p, HalfHip, HalfKnee, HalfKnee - HalfHip, 5f);
+        Head(p, -8f, -14f);
+    });
+    private static readonly HeldRotations FocusHeld = new(p =>
+    {
+        Legs(p, FocusHip, FocusKnee, FocusKnee - FocusHip, 9f);
+        Head(p, -16f, -28f);
+    });
+    private static readonly HeldRotations InHeld = new(p =>
+    {
+        Legs(p, InHip, InKnee, InKnee - InHip, 6f);
+        Trunk(p, 20f, 6f);
+        Head(p, -8f, -12f);
+    });
+    private static readonly HeldRotations OutHeld = new(p =>
+    {
+        Legs(p, 0f, 4f, 4f, 8f);
+        Trunk(p, -2f, -4f, sideLean: 6f);
+        Head(p, -6f, -10f, turn: -35f, tilt: 4f);
+        // The calling arm straight out and level; the other hangs loose.
+        Arm(p, Left, 0f, 92f, 0f, swing: -6f);
+        Arm(p, Right, 4f, 10f, 15f);
+    });
+
     internal static void PoseStand(float t, Pose p)
     {
         var breath = Breath(t);
+        StandHeld.Apply(p);
         Trunk(p, 0f, -1f + breath);
-        Head(p, 0f, 2f);
-        Legs(p, 0f, 0f, 0f, 4f);
         // Hands clasped behind the back.
-        HumanReach.Arm(p, Left, new Vector3(-0.05f, 0.9f, -0.17f));
-        HumanReach.Arm(p, Right, new Vector3(0.05f, 0.9f, -0.17f));
+        var chest = HumanReach.ChestFrame.Of(p);
+        HumanReach.Arm(p, Left, new Vector3(-0.05f, 0.9f, -0.17f), chest);
+        HumanReach.Arm(p, Right, new Vector3(0.05f, 0.9f, -0.17f), chest);
     }
 
     internal static void PoseHalfStand(float t, Pose p)
     {
-        const float hip = 35f, knee = 50f;
-        Pelvis(p, GroundedPelvis(hip, knee));
-        Legs(p, hip, knee, knee - hip, 5f);
+        Pelvis(p, HalfStandPelvis);
+        HalfStandHeld.Apply(p);
         Trunk(p, 22f, 8f + Breath(t));
-        Head(p, -8f, -14f);
         HandsOnThighs(p, 0.6f);
     }
 
     internal static void PoseFocus(float t, Pose p)
     {
-        const float hip = 70f, knee = 100f;
         var sway = 0.5f * Breath(t, 2.4f);
-        Pelvis(p, GroundedPelvis(hip, knee));
-        Legs(p, hip, knee, knee - hip, 9f);
+        Pelvis(p, FocusPelvis);
+        FocusHeld.Apply(p);
         Trunk(p, 32f + sway, 14f);
-        Head(p, -16f, -28f);
         HandsOnKnees(p);
     }
 
     /// <summary>Wrists just above the knees, so the palms cover them.</summary>
     internal static void HandsOnKnees(Pose p)
     {
-        HandOnKnee(p, Left);
-        HandOnKnee(p, Right);
+        var chest = HumanReach.ChestFrame.Of(p);
+        HandOnKnee(p, Left, chest);
+        HandOnKnee(p, Right, chest);
     }
 
     /// <summary>Wrists resting on the thighs, <paramref name="along"/> of the way from hip to knee.</summary>
     internal static void HandsOnThighs(Pose p, float along)
     {
-        HandOnThigh(p, Left, along);
-        HandOnThigh(p, Right, along);
+        var chest = HumanReach.ChestFrame.Of(p);
+        HandOnThigh(p, Left, along, chest);
+        HandOnThigh(p, Right, along, chest);
     }
 
-    private static void HandOnKnee(Pose p, float side) =>
-        HumanReach.Arm(p, side, HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftShin : HumanBones.RightShin) + new Vector3(0f, 0.1f, 0.02f));
+    private static void HandOnKnee(Pose p, float side, in HumanReach.ChestFrame chest) =>
+        HumanReach.Arm(p, side, HumanReach.LegPoint(p, side, HumanReach.LegJoint.Knee) + new Vector3(0f, 0.1f, 0.02f), chest);
 
-    private static void HandOnThigh(Pose p, float side, float along)
+    private static void HandOnThigh(Pose p, float side, float along, in HumanReach.ChestFrame chest)
     {
-        var hip = HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftThigh : HumanBones.RightThigh);
-        var knee = HumanReach.LegPoint(p, side, side < 0f ? HumanBones.LeftShin : HumanBones.RightShin);
-        HumanReach.Arm(p, side, Vector3.Lerp(hip, knee, along) + new Vector3(side * 0.03f, 0.11f, 0f));
+        var hip = HumanReach.LegPoint(p, side, HumanReach.LegJoint.Hip);
+        var knee = HumanReach.LegPoint(p, side, HumanReach.LegJoint.Knee);
+        HumanReach.Arm(p, side, Vector3.Lerp(hip, knee, along) + new Vector3(side * 0.03f, 0.11f, 0f), chest);
     }
 
     internal static void PoseIn(float t, Pose p)
     {
-        const float hip = 30f, knee = 42f;
         // Arms sweep out from crossed in front to wide, flat and low.
         var sweep = 0.5f - 0.5f * MathF.Cos(t * (2f * MathF.PI / 0.7f));
         var swing = -28f + 78f * sweep;
-        Pelvis(p, GroundedPelvis(hip, knee));
-        Legs(p, hip, knee, knee - hip, 6f);
-        Trunk(p, 20f, 6f);
-        Head(p, -8f, -12f);
+        Pelvis(p, InPelvis);
+        InHeld.Apply(p);
         Arm(p, Left, 92f, 0f, 0f, swing, twist: 90f);
         Arm(p, Right, 92f, 0f, 0f, swing, twist: 90f);
     }
@@ -113,12 +145,7 @@ public static class LinesmanAnimations
     internal static void PoseOut(float t, Pose p)
     {
         var shout = 0.5f + 0.5f * MathF.Sin(t * (2f * MathF.PI / 0.6f));
-        Legs(p, 0f, 4f, 4f, 8f);
-        Trunk(p, -2f, -4f, sideLean: 6f);
-        Head(p, -6f, -10f, turn: -35f, tilt: 4f);
+        OutHeld.Apply(p);
         Jaw(p, 16f + 10f * shout);
-        // The calling arm straight out and level; the other hangs loose.
-        Arm(p, Left, 0f, 92f, 0f, swing: -6f);
-        Arm(p, Right, 4f, 10f, 15f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Game.Scenes.Figures;
 using static Rallyden.Game.Animation.HumanPose;
@@ -19,6 +20,13 @@ public static class UmpireAnimations
 
     private const float Hip = 90f, Knee = 90f;
     private const float SpeakCycle = 0.22f;
+    // What the seated posture holds still, turned into rotations once; the clips add what moves.
+    private static readonly Vector3 SeatedPelvis = GroundedPelvis(Hip, Knee);
+    private static readonly HeldRotations SitHeld = new(p =>
+    {
+        Legs(p, Hip, Knee, 0f, 5f);
+        Head(p, 4f, 2f);
+    });
 
     public static AnimatorController CreateController()
     {
@@ -33,10 +41,9 @@ public static class UmpireAnimations
 
     internal static void PoseSit(float t, Pose p)
     {
-        Pelvis(p, GroundedPelvis(Hip, Knee));
-        Legs(p, Hip, Knee, 0f, 5f);
+        Pelvis(p, SeatedPelvis);
+        SitHeld.Apply(p);
         Trunk(p, -4f, 2f + 0.8f * Breath(t));
-        Head(p, 4f, 2f);
         LinesmanAnimations.HandsOnThighs(p, 0.7f);
     }
 
