@@ -24,5 +24,13 @@ public sealed partial class GameController
     public Transform? playerBasePosMarker;
     public Players.SwipeTrail? swipeTrail;
 
+    /// <summary>Shows the ground marker where the last shot will land.</summary>
+    public void MoveGroundSelector(System.Numerics.Vector3 at)
+    {
+        if (groundSelector is null) return;
+        groundSelector.GameObject.SetActive(true);
+        groundSelector.Position = new System.Numerics.Vector3(at.X, groundSelector.Position.Y, at.Z);
+    }
+
     public float SwipeDepth(float shiftedLength) => swipeLengthCurve?.Evaluate(shiftedLength) ?? shiftedLength;
 }

@@ -18,7 +18,11 @@ public sealed partial class PlayerController
     public void SetMovementTarget(Vector3 target, float speed)
     {
         var marker = AI ? gc?.playerAITarget : gc?.playerTarget;
-        if (marker != null) marker.Position = new Vector3(target.X, 0.05f, target.Z);
+        if (marker != null)
+        {
+            marker.GameObject.SetActive(true);
+            marker.Position = new Vector3(target.X, 0.05f, target.Z);
+        }
         playerSpeed = speed;
         targetPoint = target;
         isTargetSet = true;

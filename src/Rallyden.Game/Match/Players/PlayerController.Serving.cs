@@ -114,7 +114,7 @@ public sealed partial class PlayerController
             target += GetAiRandomAccuracy(BallType.SERVE);
             ball.SetTarget(ball.Transform.Position, target, ball.Transform.Position.Y, BallType.SERVE, activeRect, serveBoost, 1f);
             if (ballTarget != null) ballTarget.Position = target;
-            if (gc.groundSelector != null) gc.groundSelector.Position = target;
+            gc.MoveGroundSelector(target);
             SetMovementTarget(playerBasePos, GetSpeed());
             if (other != null)
             {
@@ -134,7 +134,7 @@ public sealed partial class PlayerController
                 var target = ballTarget?.Position ?? shotAimPoint;
                 ball.SetTarget(ball.Transform.Position, target, ball.Transform.Position.Y, BallType.SERVE, activeRect,
                     serveBoost + EvaluateShotBoost(v), EvaluateShotRotation(v));
-                if (gc.groundSelector != null && ballTarget != null) gc.groundSelector.Position = ballTarget.Position;
+                if (ballTarget != null) gc.MoveGroundSelector(ballTarget.Position);
             }
             if (drillType is not (CommonScript.TRAINING_POWER or CommonScript.TRAINING_ONBOARD_SERVE)) SetMovementTarget(playerBasePos, GetSpeed());
             if (other != null)

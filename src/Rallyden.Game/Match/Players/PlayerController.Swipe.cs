@@ -246,7 +246,7 @@ public sealed partial class PlayerController
             var circle = gc.ballPredict;
             circle.Show(shotAimPoint, ErrorCircleScale(gc.boostActive), gc.boostActive ? gc.predictBoostColor : Rallyden.Engine.Rendering.Color.White);
         }
-        if (gc.groundSelector != null && ballTarget != null) gc.groundSelector.Position = ballTarget.Position;
+        if (ballTarget != null) gc.MoveGroundSelector(ballTarget.Position);
     }
 
     /// <summary>The error circle's diameter; the largest error is 0.4 times it.</summary>

@@ -16,8 +16,12 @@ public static class PlayerAidsBuilder
         gc.swipePredict = Marker(world, root, "swipePredict", PrimitiveMesh.Ring, 0.7f, new Color(1f, 1f, 1f, 0.9f)).Transform;
         gc.swipePredict.GameObject.SetActive(false);
         gc.groundSelector = Marker(world, root, "groundSelector", PrimitiveMesh.Disc, 0.25f, new Color(1f, 0.95f, 0.3f, 0.9f)).Transform;
+        gc.groundSelector.GameObject.SetActive(false);
         gc.playerTarget = Marker(world, root, "playerTarget", PrimitiveMesh.Ring, 0.5f, new Color(0.3f, 0.8f, 1f, 0.35f)).Transform;
         gc.playerAITarget = Marker(world, root, "playerAITarget", PrimitiveMesh.Ring, 0.5f, new Color(1f, 0.4f, 0.3f, 0.35f)).Transform;
+        // The run targets show once a player runs somewhere.
+        gc.playerTarget.GameObject.SetActive(false);
+        gc.playerAITarget.GameObject.SetActive(false);
         var basePos = Marker(world, root, "playerBasePos", PrimitiveMesh.Disc, 0.3f, new Color(1f, 1f, 1f, 0.3f));
         basePos.SetActive(false);
         gc.playerBasePosMarker = basePos.Transform;
