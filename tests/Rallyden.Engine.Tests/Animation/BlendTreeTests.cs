@@ -82,4 +82,15 @@ public class BlendTreeTests
         var tree = BlendTree.Create1D("ok", "p", [(0f, Clips.Still("a"))]);
         Assert.Throws<InvalidOperationException>(() => tree.AddEvent(0f, "x"));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void Asking_for_the_weight_of_a_child_the_tree_does_not_have_is_refused(int child)
+    {
+        var f = new AnimationFixture();
+        var tree = BlendTree.Create1D("Move", "InputMagnitude", [(0f, Clips.Still("idle")), (1f, Clips.Still("run"))]);
+        f.PlaySingle(tree);
+        Assert.Throws<ArgumentOutOfRangeException>(() => tree.GetWeight(child, f.Animator));
+    }
 }
