@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallyden.Game.Match;
 
 namespace Rallyden.Game.Animation.Player;
 
@@ -21,41 +22,37 @@ public static class StrokeClips
         public string StateName => PlayerAnimations.StrokeStateName(Side, Reach, Band);
     }
 
-    // The root steps of the long strokes: forwards into the ball and sideways towards it.
-    public static readonly IReadOnlyList<Entry> Forehands =
-    [
-        new(3000, StrokeSide.Forehand, StrokeReach.Long, 0, 0.82f, -1.4f, 1f, new Vector3(0.6f, 0f, 0.6f)),
-        new(3000, StrokeSide.Forehand, StrokeReach.Long, 1, 0.82f, -0.3f, 1f, new Vector3(-0.3f, 0f, 0.55f)),
-        new(3000, StrokeSide.Forehand, StrokeReach.Long, 2, 0.82f, -1f, 1f, new Vector3(0.35f, 0f, 0.55f)),
-        new(3001, StrokeSide.Forehand, StrokeReach.Short, 0, 0.42f, -0.8f, 0f, Vector3.Zero),
-        new(3001, StrokeSide.Forehand, StrokeReach.Short, 1, 0.42f, -0.9f, 0f, Vector3.Zero),
-        new(3001, StrokeSide.Forehand, StrokeReach.Short, 2, 0.42f, -0.8f, 0f, Vector3.Zero),
-        new(3006, StrokeSide.Forehand, StrokeReach.Net, 0, 0.2f, -0.5f, 0f, Vector3.Zero),
-        new(3006, StrokeSide.Forehand, StrokeReach.Net, 1, 0.2f, -0.6f, 0f, Vector3.Zero),
-        new(3006, StrokeSide.Forehand, StrokeReach.Net, 2, 0.2f, -0.1f, 0f, Vector3.Zero),
-    ];
+    // The root steps of the long strokes, by stroke and band: forwards into the ball and sideways towards it.
+    // The backhand's MEDIUM ball is nearly straight ahead: it steps out to the right so the ball comes on the backhand side.
+    private static readonly Dictionary<(int AnimId, ShotHeight Band), Vector3> LongSteps = new()
+    {
+        [(PlayerController.PAS_FH_LONG, ShotHeight.LOW)] = new(0.6f, 0f, 0.6f),
+        [(PlayerController.PAS_FH_LONG, ShotHeight.MEDIUM)] = new(-0.3f, 0f, 0.55f),
+        [(PlayerController.PAS_FH_LONG, ShotHeight.HIGH)] = new(0.35f, 0f, 0.55f),
+        [(PlayerController.PAS_BH_LONG, ShotHeight.LOW)] = new(-1.0f, 0f, 0.1f),
+        [(PlayerController.PAS_BH_LONG, ShotHeight.MEDIUM)] = new(0.65f, 0f, -0.15f),
+        [(PlayerController.PAS_BH_LONG, ShotHeight.HIGH)] = new(-0.95f, 0f, 0.05f),
+    };
 
-    public static readonly IReadOnlyList<Entry> Backhands =
-    [
-        new(4000, StrokeSide.Backhand, StrokeReach.Long, 0, 0.91f, 1.8f, 0f, new Vector3(-1.0f, 0f, 0.1f)),
-        // The ball is nearly straight ahead: step out to the right so it comes on the backhand side.
-        new(4000, StrokeSide.Backhand, StrokeReach.Long, 1, 0.91f, -0.1f, 0f, new Vector3(0.65f, 0f, -0.15f)),
-        new(4000, StrokeSide.Backhand, StrokeReach.Long, 2, 0.86f, 1.6f, 0f, new Vector3(-0.95f, 0f, 0.05f)),
-        new(4001, StrokeSide.Backhand, StrokeReach.Short, 0, 0.41f, 0.6f, 0f, Vector3.Zero),
-        new(4001, StrokeSide.Backhand, StrokeReach.Short, 1, 0.41f, 1.2f, 0f, Vector3.Zero),
-        new(4001, StrokeSide.Backhand, StrokeReach.Short, 2, 0.41f, 1.3f, 0f, Vector3.Zero),
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 0, 0.22f, 0.6f, 0f, Vector3.Zero),
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 1, 0.22f, 0.5f, 0f, Vector3.Zero),
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 2, 0.12f, 0.5f, 0f, Vector3.Zero),
-    ];
+    // Durations and offsets come from the stroke tables the players choose from, so the two never disagree.
+    public static readonly IReadOnlyList<Entry> Forehands = FromTable(StrokeTables.Forehands(), StrokeSide.Forehand);
+    public static readonly IReadOnlyList<Entry> Backhands = FromTable(StrokeTables.Backhands(), StrokeSide.Backhand);
 
     /// <summary>The two-handed backhand's net strokes (played when "2HB" is set).</summary>
-    public static readonly IReadOnlyList<Entry> TwoHandedBackhands =
-    [
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 0, 0.42f, 0.65f, 0f, Vector3.Zero),
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 1, 0.42f, 0.65f, 0f, Vector3.Zero),
-        new(4006, StrokeSide.Backhand, StrokeReach.Net, 2, 0.42f, 0.5f, 0f, Vector3.Zero),
-    ];
+    public static readonly IReadOnlyList<Entry> TwoHandedBackhands = FromTable(StrokeTables.TwoHandedBackhands(), StrokeSide.Backhand);
+
+    private static Entry[] FromTable(List<ShotAnim> table, StrokeSide side) =>
+        table.Where(s => s.isPlayable)
+            .Select(s => new Entry(s.animID, side, ReachOf(s.animID), (int)s.shotHeight, s.duration, s.xOff, s.yOff,
+                LongSteps.GetValueOrDefault((s.animID, s.shotHeight))))
+            .ToArray();
+
+    private static StrokeReach ReachOf(int animId) => (animId % 1000) switch
+    {
+        0 => StrokeReach.Long,
+        1 => StrokeReach.Short,
+        _ => StrokeReach.Net,
+    };
 
     public static Engine.Animation.AnimationClip Build(Entry e, bool twoHanded = false) =>
         StrokeClipBuilder.Build(new StrokeSpec((twoHanded ? "2H " : "") + e.StateName, e.Side, e.Reach, e.Band, e.Duration, e.Ball, e.Step)
