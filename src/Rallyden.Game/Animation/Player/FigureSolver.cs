@@ -43,9 +43,19 @@ internal sealed class FigureSolver
         rightThigh = Index(rig, B.RightThigh);
         rightShin = Index(rig, B.RightShin);
         rightFoot = Index(rig, B.RightFoot);
+        RotatedBones = [pelvis, spine, chest, head, rightUpper, rightLower, rightHand, leftUpper, leftLower, leftHand,
+            leftThigh, leftShin, leftFoot, rightThigh, rightShin, rightFoot];
+        MovedBones = [pelvis];
     }
 
     public Rig Rig { get; }
+    /// <summary>The bones <see cref="Apply"/> turns; every other bone keeps its rest rotation.</summary>
+    public int[] RotatedBones { get; }
+    /// <summary>The bones <see cref="Apply"/> places; every other bone keeps its rest position.</summary>
+    public int[] MovedBones { get; }
+
+    /// <summary>A new solver for a rig.</summary>
+    public static FigureSolver ForRig(Rig rig) => new(rig);
 
     /// <summary>The solver for a rig, made once per clip and rig.</summary>
     public static FigureSolver For(Rig rig, ref FigureSolver? cached)
