@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Scene;
@@ -65,6 +66,7 @@ internal sealed class FigureSolver
     }
 
     /// <summary>Writes the frame into a pose at rest; <paramref name="root"/> is how far the clip's root has moved since it started.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(PoseFrame f, Vector3 root, Pose pose)
     {
         var pelvisPos = pose.GetPosition(pelvis) + f.Get(PelvisX);
@@ -111,6 +113,7 @@ internal sealed class FigureSolver
     /// How far the upper body moves so the racket target comes within the arm's span: sideways when that is
     /// enough (the feet stay down), otherwise straight at it (a high serve lifts the player onto the toes).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 ReachLean(Vector3 toTarget, float reach, float closest)
     {
         var dist = toTarget.Length();
@@ -134,6 +137,7 @@ internal sealed class FigureSolver
         return toTarget / dist * (dist - reach);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Leg(Pose pose, int thigh, int shin, int foot, Vector3 pelvisPos, Quaternion pelvisRot, Vector3 ankle, float yaw, float pitch)
     {
         var hip = pelvisPos + Vector3.Transform(pose.GetPosition(thigh), pelvisRot);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Animation;
 
@@ -28,6 +29,7 @@ public static class KeyedClip
     }
 
     /// <summary>Writes the keys' curves at a time into <paramref name="into"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Evaluate(float[] times, PoseFrame[] frames, float time, PoseFrame into)
     {
         var n = times.Length;

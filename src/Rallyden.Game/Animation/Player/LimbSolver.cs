@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Scene;
 
@@ -13,6 +14,7 @@ internal static class LimbSolver
     /// <paramref name="lowerRef"/> (a lower-bone direction) faces <paramref name="faceHint"/> when one is given.
     /// A target out of reach stretches the limb straight towards it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Solve(Vector3 root, Vector3 target, float upperLength, Vector3 lowerEnd, Vector3 lowerRef,
         Vector3 pole, Vector3 faceHint, bool upperFacesPole, out Quaternion upper, out Quaternion lower)
     {
@@ -40,6 +42,7 @@ internal static class LimbSolver
     }
 
     /// <summary>The rotation that takes local axis and reference onto world axis and (as near as it can) world reference.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Quaternion MapFrame(Vector3 localAxis, Vector3 localRef, Vector3 worldAxis, Vector3 worldRef)
     {
         var la = Vector3.Normalize(localAxis);
@@ -52,6 +55,7 @@ internal static class LimbSolver
     }
 
     /// <summary>The shortest turn from one unit vector onto another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Quaternion FromTo(Vector3 from, Vector3 to)
     {
         var dot = Vector3.Dot(from, to);
@@ -66,6 +70,7 @@ internal static class LimbSolver
     }
 
     /// <summary>The unit part of <paramref name="v"/> at right angles to unit <paramref name="axis"/>; a fallback when v lies along it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Perpendicular(Vector3 v, Vector3 axis, Vector3 fallback)
     {
         var p = v - Vector3.Dot(v, axis) * axis;

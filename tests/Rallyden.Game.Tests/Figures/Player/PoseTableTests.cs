@@ -23,7 +23,9 @@ public sealed class PoseTableTests
     }
 
     /// <summary>The largest difference between the table and the direct solve over many times of every tabulated loop.</summary>
-    private static (float Degrees, float Metres) LargestError(Func<int, float> timeOf, int count)
+    private static (float Degrees, float Metres) LargestError(Func<int, float> timeOf, int count) => LargestError(timeOf, count, out _);
+
+    private static (float Degrees, float Metres) LargestError(Func<int, float> timeOf, int count, out float directShare)
     {
         var rest = new PlayerFigureFixture().Animator.RestPose!;
         var fromTable = new Pose(rest.Rig);
@@ -49,6 +51,7 @@ public sealed class PoseTableTests
                 }
             }
         }
+        directShare = clips.Max(c => PoseTable.Of(c)?.DirectShare ?? 0f);
         return (degrees, metres);
     }
 
@@ -68,5 +71,13 @@ public sealed class PoseTableTests
         var (odd, oddMetres) = LargestError(k => k * 0.0137f % 1f, 73);
         Assert.True(MathF.Max(mid, odd) < 0.5f, $"bones off by up to {mid}° halfway, {odd}° elsewhere");
         Assert.True(MathF.Max(midMetres, oddMetres) < 1e-3f, $"bones off by up to {midMetres} m halfway, {oddMetres} m elsewhere");
+    }
+
+    [Fact]
+    public void Nearly_all_of_every_cycle_is_read_from_the_table()
+    {
+        // Only the short stretches where a joint turns sharply (a leg straightening, a foot touching down) are solved.
+        LargestError(k => k / 1024f, 1024, out var directShare);
+        Assert.True(directShare < 0.05f, $"{directShare:P1} of a cycle solved every frame");
     }
 }
