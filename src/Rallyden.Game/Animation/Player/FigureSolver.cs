@@ -24,6 +24,10 @@ internal sealed class FigureSolver
     private readonly int pelvis, spine, chest, head;
     private readonly int leftUpper, leftLower, leftHand, rightUpper, rightLower, rightHand;
     private readonly int leftThigh, leftShin, leftFoot, rightThigh, rightShin, rightFoot;
+    private LimbShape racketArm, ballArm, leftLeg, rightLeg;
+    private bool measured;
+    private (Vector3, Vector3) measuredRightArm, measuredLeftArm;
+    private (Vector3, Vector3, Vector3, Vector3) measuredLegs;
 
     private FigureSolver(Rig rig)
     {
@@ -79,11 +83,11 @@ internal sealed class FigureSolver
         var rightShoulder = chestPos + Vector3.Transform(pose.GetPosition(rightUpper), chestRot);
         var leftShoulder = chestPos + Vector3.Transform(pose.GetPosition(leftUpper), chestRot);
 
-        var racketEnd = pose.GetPosition(rightHand) + HandPoints.HitPoint;
+        Measure(pose);
         var racketTarget = f.Get(RacketX) - root;
-        var upperArm = pose.GetPosition(rightLower).Length();
-        var reach = ReachShare * (upperArm + racketEnd.Length());
-        var lean = ReachLean(racketTarget - rightShoulder, reach, MathF.Abs(racketEnd.Length() - upperArm) + CloseMargin);
+        var upperArm = racketArm.UpperLength;
+        var reach = ReachShare * (upperArm + racketArm.LowerLength);
+        var lean = ReachLean(racketTarget - rightShoulder, reach, MathF.Abs(racketArm.LowerLength - upperArm) + CloseMargin);
         pelvisPos += lean;
         rightShoulder += lean;
         leftShoulder += lean;
@@ -94,19 +98,33 @@ internal sealed class FigureSolver
         pose.SetRotation(chest, torso);
         pose.SetRotation(head, Euler(f[HeadPitch], f[HeadYaw], f[HeadRoll]));
 
-        LimbSolver.Solve(rightShoulder, racketTarget, upperArm, racketEnd, HandPoints.RacketFace,
-            f.Get(RacketElbowX), f.Get(RacketFaceX), upperFacesPole: false, out var ru, out var rl);
+        LimbSolver.Solve(racketArm, rightShoulder, racketTarget, f.Get(RacketElbowX), f.Get(RacketFaceX), upperFacesPole: false, out var ru, out var rl);
         SetLimb(pose, rightUpper, rightLower, chestRot, ru, rl);
         pose.SetRotation(rightHand, Quaternion.Identity);
 
-        var ballEnd = pose.GetPosition(leftHand) + HandPoints.BallPoint;
-        LimbSolver.Solve(leftShoulder, f.Get(BallHandX) - root, pose.GetPosition(leftLower).Length(), ballEnd, Vector3.UnitZ,
-            f.Get(BallElbowX), Vector3.Zero, upperFacesPole: false, out var lu, out var ll);
+        LimbSolver.Solve(ballArm, leftShoulder, f.Get(BallHandX) - root, f.Get(BallElbowX), Vector3.Zero, upperFacesPole: false, out var lu, out var ll);
         SetLimb(pose, leftUpper, leftLower, chestRot, lu, ll);
         pose.SetRotation(leftHand, Quaternion.Identity);
 
-        Leg(pose, leftThigh, leftShin, leftFoot, pelvisPos, pelvisRot, f.Get(LeftFootX) - root, f[LeftFootYaw], f[LeftFootPitch]);
-        Leg(pose, rightThigh, rightShin, rightFoot, pelvisPos, pelvisRot, f.Get(RightFootX) - root, f[RightFootYaw], f[RightFootPitch]);
+        Leg(pose, leftLeg, leftThigh, leftShin, leftFoot, pelvisPos, pelvisRot, f.Get(LeftFootX) - root, f[LeftFootYaw], f[LeftFootPitch]);
+        Leg(pose, rightLeg, rightThigh, rightShin, rightFoot, pelvisPos, pelvisRot, f.Get(RightFootX) - root, f[RightFootYaw], f[RightFootPitch]);
+    }
+
+    /// <summary>
+    /// The limbs' shapes for the bones' rest positions the pose starts from, measured again only when those
+    /// differ from the last pose's (they are the same for every frame of a figure).
+    /// </summary>
+    private void Measure(Pose pose)
+    {
+        var rightArm = (pose.GetPosition(rightLower), pose.GetPosition(rightHand));
+        var leftArm = (pose.GetPosition(leftLower), pose.GetPosition(leftHand));
+        var legs = (pose.GetPosition(leftShin), pose.GetPosition(leftFoot), pose.GetPosition(rightShin), pose.GetPosition(rightFoot));
+        if (measured && rightArm == measuredRightArm && leftArm == measuredLeftArm && legs == measuredLegs) return;
+        racketArm = new LimbShape(rightArm.Item1.Length(), rightArm.Item2 + HandPoints.HitPoint, HandPoints.RacketFace);
+        ballArm = new LimbShape(leftArm.Item1.Length(), leftArm.Item2 + HandPoints.BallPoint, Vector3.UnitZ);
+        leftLeg = new LimbShape(legs.Item1.Length(), legs.Item2, Vector3.UnitZ);
+        rightLeg = new LimbShape(legs.Item3.Length(), legs.Item4, Vector3.UnitZ);
+        (measuredRightArm, measuredLeftArm, measuredLegs, measured) = (rightArm, leftArm, legs, true);
     }
 
     /// <summary>
@@ -138,12 +156,11 @@ internal sealed class FigureSolver
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Leg(Pose pose, int thigh, int shin, int foot, Vector3 pelvisPos, Quaternion pelvisRot, Vector3 ankle, float yaw, float pitch)
+    private static void Leg(Pose pose, in LimbShape shape, int thigh, int shin, int foot, Vector3 pelvisPos, Quaternion pelvisRot, Vector3 ankle, float yaw, float pitch)
     {
         var hip = pelvisPos + Vector3.Transform(pose.GetPosition(thigh), pelvisRot);
         var toes = new Vector3(MathF.Sin(yaw * Deg), 0f, MathF.Cos(yaw * Deg));
-        LimbSolver.Solve(hip, ankle, pose.GetPosition(shin).Length(), pose.GetPosition(foot), Vector3.UnitZ,
-            toes, Vector3.Zero, upperFacesPole: true, out var upper, out var lower);
+        LimbSolver.Solve(shape, hip, ankle, toes, Vector3.Zero, upperFacesPole: true, out var upper, out var lower);
         SetLimb(pose, thigh, shin, pelvisRot, upper, lower);
         pose.SetRotation(foot, Quaternion.Inverse(lower) * Euler(pitch, yaw, 0f));
     }
