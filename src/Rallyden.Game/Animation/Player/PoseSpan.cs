@@ -94,17 +94,53 @@ internal sealed class PoseSpan
     {
         Solve(interval);
         Solve(interval + 1);
+        if (Straight(interval) && Straight(interval + 1)) return Interpolated;
         var solve = table.Scratch;
         var blend = table.Between;
-        for (var q = 1; q <= Probes; q++)
+        var probes = depth > 0 ? Probes : 1;
+        for (var q = 1; q <= probes; q++)
         {
-            var u = q / (Probes + 1f);
+            var u = q / (probes + 1f);
             table.SolveInto(start + (interval + u) * step, solve);
             Interpolate(interval, u, blend);
             if (!table.Close(solve, blend)) return Split(interval);
         }
         return Interpolated;
     }
+
+    /// <summary>
+    /// Whether the samples either side of one lie so nearly in line with it that a blend next to it cannot stray:
+    /// a blend strays by an eighth of the second difference across a smooth curve and by at most half of it
+    /// across a corner, so a second difference well under the tolerance needs no probe.
+    /// </summary>
+    private bool Straight(int sample)
+    {
+        if (sample == 0 || sample == count) return false;
+        Solve(sample - 1);
+        Solve(sample + 1);
+        var rotated = table.Rotated;
+        var n = rotated.Length;
+        for (var k = 0; k < n; k++)
+        {
+            var mid = rotations[sample * n + k];
+            var bend = Align(rotations[(sample - 1) * n + k], mid) + Align(rotations[(sample + 1) * n + k], mid) - mid - mid;
+            // A chord of c between unit rotations is a turn of about 2c.
+            if (Length(bend) > StraightShare * PoseTable.MaxRadians) return false;
+        }
+        var m = table.Moved.Length;
+        for (var k = 0; k < m; k++)
+        {
+            var bend = positions[(sample - 1) * m + k] + positions[(sample + 1) * m + k] - 2f * positions[sample * m + k];
+            if (bend.Length() > StraightShare * PoseTable.MaxMetres) return false;
+        }
+        return true;
+    }
+
+    private const float StraightShare = 0.5f;
+
+    private static Quaternion Align(Quaternion q, Quaternion to) => Quaternion.Dot(q, to) < 0f ? -q : q;
+
+    private static float Length(Quaternion q) => MathF.Sqrt(q.X * q.X + q.Y * q.Y + q.Z * q.Z + q.W * q.W);
 
     private byte Split(int interval)
     {
