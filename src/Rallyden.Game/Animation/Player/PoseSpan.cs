@@ -11,7 +11,7 @@ namespace Rallyden.Game.Animation.Player;
 internal sealed class PoseSpan
 {
     private const byte Interpolated = 1, Refined = 2, Direct = 3;
-    /// <summary>Points inside an interval where a blend is compared with the solve.</summary>
+    /// <summary>Points inside a coarse interval where a blend is compared with the solve; a fine one is probed at its middle.</summary>
     private const int Probes = 2;
 
     private readonly PoseTable table;

@@ -7,7 +7,7 @@ namespace Rallyden.Game.Animation.Player;
 /// A looping clip's solved poses at evenly spaced times (finer where the motion turns sharply), read back by
 /// interpolating the two samples around a time. A cycle's keys never change while it plays, so the figure
 /// solve is done once per sample instead of once per frame for every clip a blend tree mixes. The table is
-/// built when the clip is first sampled for its animator's rest pose (about a millisecond), so playing it
+/// built when the clip is first sampled for its animator's rest pose (a millisecond or two), so playing it
 /// afterwards allocates nothing.
 /// </summary>
 internal sealed class PoseTable
