@@ -45,8 +45,8 @@ public sealed class PoseTableTests
                 table.Evaluate(t, direct);
                 for (var b = 0; b < rest.Rig.BoneCount; b++)
                 {
-                    var dd = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
-                    degrees = MathF.Max(degrees, dd);
+                    var angle = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
+                    degrees = MathF.Max(degrees, angle);
                     metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
                 }
             }
