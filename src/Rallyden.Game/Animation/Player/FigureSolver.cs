@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Scene;
@@ -23,6 +24,10 @@ internal sealed class FigureSolver
     private readonly int pelvis, spine, chest, head;
     private readonly int leftUpper, leftLower, leftHand, rightUpper, rightLower, rightHand;
     private readonly int leftThigh, leftShin, leftFoot, rightThigh, rightShin, rightFoot;
+    private LimbShape racketArm, ballArm, leftLeg, rightLeg;
+    private bool measured;
+    private (Vector3, Vector3) measuredRightArm, measuredLeftArm;
+    private (Vector3, Vector3, Vector3, Vector3) measuredLegs;
 
     private FigureSolver(Rig rig)
     {
@@ -43,9 +48,19 @@ internal sealed class FigureSolver
         rightThigh = Index(rig, B.RightThigh);
         rightShin = Index(rig, B.RightShin);
         rightFoot = Index(rig, B.RightFoot);
+        RotatedBones = [pelvis, spine, chest, head, rightUpper, rightLower, rightHand, leftUpper, leftLower, leftHand,
+            leftThigh, leftShin, leftFoot, rightThigh, rightShin, rightFoot];
+        MovedBones = [pelvis];
     }
 
     public Rig Rig { get; }
+    /// <summary>The bones <see cref="Apply"/> turns; every other bone keeps its rest rotation.</summary>
+    public int[] RotatedBones { get; }
+    /// <summary>The bones <see cref="Apply"/> places; every other bone keeps its rest position.</summary>
+    public int[] MovedBones { get; }
+
+    /// <summary>A new solver for a rig.</summary>
+    public static FigureSolver ForRig(Rig rig) => new(rig);
 
     /// <summary>The solver for a rig, made once per clip and rig.</summary>
     public static FigureSolver For(Rig rig, ref FigureSolver? cached)
@@ -55,6 +70,7 @@ internal sealed class FigureSolver
     }
 
     /// <summary>Writes the frame into a pose at rest; <paramref name="root"/> is how far the clip's root has moved since it started.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(PoseFrame f, Vector3 root, Pose pose)
     {
         var pelvisPos = pose.GetPosition(pelvis) + f.Get(PelvisX);
@@ -67,11 +83,11 @@ internal sealed class FigureSolver
         var rightShoulder = chestPos + Vector3.Transform(pose.GetPosition(rightUpper), chestRot);
         var leftShoulder = chestPos + Vector3.Transform(pose.GetPosition(leftUpper), chestRot);
 
-        var racketEnd = pose.GetPosition(rightHand) + HandPoints.HitPoint;
+        Measure(pose);
         var racketTarget = f.Get(RacketX) - root;
-        var upperArm = pose.GetPosition(rightLower).Length();
-        var reach = ReachShare * (upperArm + racketEnd.Length());
-        var lean = ReachLean(racketTarget - rightShoulder, reach, MathF.Abs(racketEnd.Length() - upperArm) + CloseMargin);
+        var upperArm = racketArm.UpperLength;
+        var reach = ReachShare * (upperArm + racketArm.LowerLength);
+        var lean = ReachLean(racketTarget - rightShoulder, reach, MathF.Abs(racketArm.LowerLength - upperArm) + CloseMargin);
         pelvisPos += lean;
         rightShoulder += lean;
         leftShoulder += lean;
@@ -82,25 +98,40 @@ internal sealed class FigureSolver
         pose.SetRotation(chest, torso);
         pose.SetRotation(head, Euler(f[HeadPitch], f[HeadYaw], f[HeadRoll]));
 
-        LimbSolver.Solve(rightShoulder, racketTarget, upperArm, racketEnd, HandPoints.RacketFace,
-            f.Get(RacketElbowX), f.Get(RacketFaceX), upperFacesPole: false, out var ru, out var rl);
+        LimbSolver.Solve(racketArm, rightShoulder, racketTarget, f.Get(RacketElbowX), f.Get(RacketFaceX), upperFacesPole: false, out var ru, out var rl);
         SetLimb(pose, rightUpper, rightLower, chestRot, ru, rl);
         pose.SetRotation(rightHand, Quaternion.Identity);
 
-        var ballEnd = pose.GetPosition(leftHand) + HandPoints.BallPoint;
-        LimbSolver.Solve(leftShoulder, f.Get(BallHandX) - root, pose.GetPosition(leftLower).Length(), ballEnd, Vector3.UnitZ,
-            f.Get(BallElbowX), Vector3.Zero, upperFacesPole: false, out var lu, out var ll);
+        LimbSolver.Solve(ballArm, leftShoulder, f.Get(BallHandX) - root, f.Get(BallElbowX), Vector3.Zero, upperFacesPole: false, out var lu, out var ll);
         SetLimb(pose, leftUpper, leftLower, chestRot, lu, ll);
         pose.SetRotation(leftHand, Quaternion.Identity);
 
-        Leg(pose, leftThigh, leftShin, leftFoot, pelvisPos, pelvisRot, f.Get(LeftFootX) - root, f[LeftFootYaw], f[LeftFootPitch]);
-        Leg(pose, rightThigh, rightShin, rightFoot, pelvisPos, pelvisRot, f.Get(RightFootX) - root, f[RightFootYaw], f[RightFootPitch]);
+        Leg(pose, leftLeg, leftThigh, leftShin, leftFoot, pelvisPos, pelvisRot, f.Get(LeftFootX) - root, f[LeftFootYaw], f[LeftFootPitch]);
+        Leg(pose, rightLeg, rightThigh, rightShin, rightFoot, pelvisPos, pelvisRot, f.Get(RightFootX) - root, f[RightFootYaw], f[RightFootPitch]);
+    }
+
+    /// <summary>
+    /// The limbs' shapes for the bones' rest positions the pose starts from, measured again only when those
+    /// differ from the last pose's (they are the same for every frame of a figure).
+    /// </summary>
+    private void Measure(Pose pose)
+    {
+        var rightArm = (pose.GetPosition(rightLower), pose.GetPosition(rightHand));
+        var leftArm = (pose.GetPosition(leftLower), pose.GetPosition(leftHand));
+        var legs = (pose.GetPosition(leftShin), pose.GetPosition(leftFoot), pose.GetPosition(rightShin), pose.GetPosition(rightFoot));
+        if (measured && rightArm == measuredRightArm && leftArm == measuredLeftArm && legs == measuredLegs) return;
+        racketArm = new LimbShape(rightArm.Item1.Length(), rightArm.Item2 + HandPoints.HitPoint, HandPoints.RacketFace);
+        ballArm = new LimbShape(leftArm.Item1.Length(), leftArm.Item2 + HandPoints.BallPoint, Vector3.UnitZ);
+        leftLeg = new LimbShape(legs.Item1.Length(), legs.Item2, Vector3.UnitZ);
+        rightLeg = new LimbShape(legs.Item3.Length(), legs.Item4, Vector3.UnitZ);
+        (measuredRightArm, measuredLeftArm, measuredLegs, measured) = (rightArm, leftArm, legs, true);
     }
 
     /// <summary>
     /// How far the upper body moves so the racket target comes within the arm's span: sideways when that is
     /// enough (the feet stay down), otherwise straight at it (a high serve lifts the player onto the toes).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 ReachLean(Vector3 toTarget, float reach, float closest)
     {
         var dist = toTarget.Length();
@@ -124,12 +155,12 @@ internal sealed class FigureSolver
         return toTarget / dist * (dist - reach);
     }
 
-    private static void Leg(Pose pose, int thigh, int shin, int foot, Vector3 pelvisPos, Quaternion pelvisRot, Vector3 ankle, float yaw, float pitch)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Leg(Pose pose, in LimbShape shape, int thigh, int shin, int foot, Vector3 pelvisPos, Quaternion pelvisRot, Vector3 ankle, float yaw, float pitch)
     {
         var hip = pelvisPos + Vector3.Transform(pose.GetPosition(thigh), pelvisRot);
         var toes = new Vector3(MathF.Sin(yaw * Deg), 0f, MathF.Cos(yaw * Deg));
-        LimbSolver.Solve(hip, ankle, pose.GetPosition(shin).Length(), pose.GetPosition(foot), Vector3.UnitZ,
-            toes, Vector3.Zero, upperFacesPole: true, out var upper, out var lower);
+        LimbSolver.Solve(shape, hip, ankle, toes, Vector3.Zero, upperFacesPole: true, out var upper, out var lower);
         SetLimb(pose, thigh, shin, pelvisRot, upper, lower);
         pose.SetRotation(foot, Quaternion.Inverse(lower) * Euler(pitch, yaw, 0f));
     }

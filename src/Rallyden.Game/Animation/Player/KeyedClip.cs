@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Animation;
 
@@ -23,10 +24,12 @@ public static class KeyedClip
             FigureSolver.For(pose.Rig, ref solver).Apply(scratch, step?.At(t) ?? Vector3.Zero, pose);
         });
         if (step is { } s) clip.RootMotion = t => new RootSample(s.At(t), 0f);
-        return clip;
+        // A loop's keys never change while it plays: read its poses from a table.
+        return loop ? PoseTable.Tabulate(clip) : clip;
     }
 
     /// <summary>Writes the keys' curves at a time into <paramref name="into"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Evaluate(float[] times, PoseFrame[] frames, float time, PoseFrame into)
     {
         var n = times.Length;

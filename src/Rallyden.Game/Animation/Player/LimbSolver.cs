@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Rallyden.Engine.Scene;
 
@@ -14,10 +15,16 @@ internal static class LimbSolver
     /// A target out of reach stretches the limb straight towards it.
     /// </summary>
     public static void Solve(Vector3 root, Vector3 target, float upperLength, Vector3 lowerEnd, Vector3 lowerRef,
+        Vector3 pole, Vector3 faceHint, bool upperFacesPole, out Quaternion upper, out Quaternion lower) =>
+        Solve(new LimbShape(upperLength, lowerEnd, lowerRef), root, target, pole, faceHint, upperFacesPole, out upper, out lower);
+
+    /// <summary>The same solve for a limb whose shape was measured once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Solve(in LimbShape shape, Vector3 root, Vector3 target,
         Vector3 pole, Vector3 faceHint, bool upperFacesPole, out Quaternion upper, out Quaternion lower)
     {
-        var a = upperLength;
-        var b = lowerEnd.Length();
+        var a = shape.UpperLength;
+        var b = shape.LowerLength;
         var d = target - root;
         var dist = d.Length();
         var dn = dist > 1e-5f ? d / dist : -Vector3.UnitY;
@@ -29,29 +36,42 @@ internal static class LimbSolver
         var elbowDir = cosA * dn + sinA * pn;
         // In the bend plane, at right angles to the upper bone, on the side away from the pole.
         var away = sinA * dn - cosA * pn;
-        upper = MapFrame(-Vector3.UnitY, Vector3.UnitZ, elbowDir, upperFacesPole ? -away : away);
+        upper = MapFrame(UpperFrame, elbowDir, upperFacesPole ? -away : away);
 
         var elbow = root + a * elbowDir;
         var end = root + dist * dn;
         var lowerDir = Vector3.Normalize(end - elbow);
         var hinge = FromTo(elbowDir, lowerDir) * upper;
-        var reference = faceHint.LengthSquared() > 1e-8f ? faceHint : Vector3.Transform(lowerRef, hinge);
-        lower = MapFrame(lowerEnd, lowerRef, lowerDir, reference);
+        var reference = faceHint.LengthSquared() > 1e-8f ? faceHint : Vector3.Transform(shape.LowerRef, hinge);
+        lower = MapFrame(shape.LowerFrame, lowerDir, reference);
     }
 
+    /// <summary>The upper bone's own frame: along its −y, referenced to its +z.</summary>
+    private static readonly Quaternion UpperFrame = LocalFrame(-Vector3.UnitY, Vector3.UnitZ);
+
     /// <summary>The rotation that takes local axis and reference onto world axis and (as near as it can) world reference.</summary>
-    public static Quaternion MapFrame(Vector3 localAxis, Vector3 localRef, Vector3 worldAxis, Vector3 worldRef)
+    public static Quaternion MapFrame(Vector3 localAxis, Vector3 localRef, Vector3 worldAxis, Vector3 worldRef) =>
+        MapFrame(LocalFrame(localAxis, localRef), worldAxis, worldRef);
+
+    /// <summary>The inverse of the frame a local axis and reference make: the part of a map that never changes for a bone.</summary>
+    public static Quaternion LocalFrame(Vector3 localAxis, Vector3 localRef)
     {
         var la = Vector3.Normalize(localAxis);
         var lr = Perpendicular(localRef, la, Vector3.UnitX);
+        return Quaternion.Inverse(Transform.LookRotation(la, lr));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Quaternion MapFrame(Quaternion localFrame, Vector3 worldAxis, Vector3 worldRef)
+    {
         var wa = Vector3.Normalize(worldAxis);
         var wr = Perpendicular(worldRef, wa, Vector3.UnitX);
-        var local = Transform.LookRotation(la, lr);
         var world = Transform.LookRotation(wa, wr);
-        return Quaternion.Normalize(world * Quaternion.Inverse(local));
+        return Quaternion.Normalize(world * localFrame);
     }
 
     /// <summary>The shortest turn from one unit vector onto another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Quaternion FromTo(Vector3 from, Vector3 to)
     {
         var dot = Vector3.Dot(from, to);
@@ -66,6 +86,7 @@ internal static class LimbSolver
     }
 
     /// <summary>The unit part of <paramref name="v"/> at right angles to unit <paramref name="axis"/>; a fallback when v lies along it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Perpendicular(Vector3 v, Vector3 axis, Vector3 fallback)
     {
         var p = v - Vector3.Dot(v, axis) * axis;
@@ -76,4 +97,24 @@ internal static class LimbSolver
         }
         return Vector3.Normalize(p);
     }
+}
+
+/// <summary>What a limb's solve needs of its bones, measured from the rest pose.</summary>
+internal readonly struct LimbShape
+{
+    public LimbShape(float upperLength, Vector3 lowerEnd, Vector3 lowerRef)
+    {
+        UpperLength = upperLength;
+        LowerEnd = lowerEnd;
+        LowerLength = lowerEnd.Length();
+        LowerRef = lowerRef;
+        LowerFrame = LimbSolver.LocalFrame(lowerEnd, lowerRef);
+    }
+
+    public float UpperLength { get; }
+    public Vector3 LowerEnd { get; }
+    public float LowerLength { get; }
+    public Vector3 LowerRef { get; }
+    /// <summary>The inverse of the lower bone's frame (its end point and reference).</summary>
+    public Quaternion LowerFrame { get; }
 }

@@ -35,14 +35,14 @@ public static class LocomotionClips
         var frame = new PoseFrame();
         FigureSolver? solver = null;
         var ready = Stances.Ready();
-        return new AnimationClip("Split Step", 0.8f, loop: true, (t, pose) =>
+        return PoseTable.Tabulate(new AnimationClip("Split Step", 0.8f, loop: true, (t, pose) =>
         {
             frame.CopyFrom(ready);
             var w = MathF.Sin(t / 0.8f * 2f * MathF.PI);
             frame[PelvisY] += 0.02f * w;
             frame[LeftFootPitch] = frame[RightFootPitch] = -4f * MathF.Max(0f, w);
             FigureSolver.For(pose.Rig, ref solver).Apply(frame, Vector3.Zero, pose);
-        });
+        }));
     }
 
     private static BlendTree Directions(string name, Gait gait, AnimationClip still) =>
@@ -62,7 +62,7 @@ public static class LocomotionClips
         var basePose = Stances.Ready();
         var move = new Vector3(dir.X, 0f, dir.Y);
         var sideways = MathF.Abs(dir.X) > 0.5f;
-        return new AnimationClip(name, g.Length, loop: true, (t, pose) =>
+        return PoseTable.Tabulate(new AnimationClip(name, g.Length, loop: true, (t, pose) =>
         {
             var phase = t / g.Length * 2f * MathF.PI;
             var (sin, cos) = MathF.SinCos(phase);
@@ -83,7 +83,7 @@ public static class LocomotionClips
             frame.Add(BallHandX, new Vector3(0f, 0.05f * MathF.Abs(sin), g.ArmSwing * cos) + new Vector3(-0.12f, -0.08f, -0.05f));
             frame.Add(RacketX, new Vector3(0f, 0.03f * MathF.Abs(sin), -0.5f * g.ArmSwing * cos) + new Vector3(0.1f, -0.05f, -0.05f));
             FigureSolver.For(pose.Rig, ref solver).Apply(frame, Vector3.Zero, pose);
-        });
+        }));
     }
 
     /// <summary>One foot of a cycle: back to front lifted (swing), front to back on the ground (stance).</summary>

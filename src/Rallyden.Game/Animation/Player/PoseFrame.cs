@@ -33,7 +33,7 @@ public sealed class PoseFrame
 
     public PoseFrame Add(PoseChannel x, Vector3 v) => Set(x, Get(x) + v);
 
-    public void CopyFrom(PoseFrame other) => Array.Copy(other.Values, Values, Count);
+    public void CopyFrom(PoseFrame other) => other.Values.AsSpan().CopyTo(Values);
 
     public PoseFrame Clone()
     {

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rallyden.Engine.Animation;
+using Rallyden.Game.Animation.Player;
+
+namespace Rallyden.Game.Tests.Figures.Player;
+
+/// <summary>Loops read their poses from a table of solved samples; everything else is solved every frame.</summary>
+public sealed class PoseTableTests
+{
+    private static IEnumerable<AnimationClip> Clips(AnimationClip clip) =>
+        clip is BlendTree tree ? tree.Children.SelectMany(Clips).Prepend(clip) : [clip];
+
+    private static List<AnimationClip> AllClips() =>
+        PlayerAnimations.CreateController().States.SelectMany(s => Clips(s.Motion)).Distinct().ToList();
+
+    [Fact]
+    public void Only_the_move_idle_and_ready_loops_are_tabulated()
+    {
+        var tabulated = AllClips().Where(c => PoseTable.Of(c) != null).Select(c => c.Name).ToHashSet();
+        string[] loops = ["Split Step", "Walk Forward", "Walk Back", "Walk Left", "Walk Right", "Run Forward", "Run Back",
+            "Run Left", "Run Right", "Idle", "FH Ready", "BH Ready"];
+        Assert.Equal(loops.ToHashSet(), tabulated);
+    }
+
+    /// <summary>The largest difference between the table and the direct solve over many times of every tabulated loop.</summary>
+    private static (float Degrees, float Metres) LargestError(Func<int, float> timeOf, int count) => LargestError(timeOf, count, out _);
+
+    private static (float Degrees, float Metres) LargestError(Func<int, float> timeOf, int count, out float directShare)
+    {
+        var rest = new PlayerFigureFixture().Animator.RestPose!;
+        var fromTable = new Pose(rest.Rig);
+        var direct = new Pose(rest.Rig);
+        var degrees = 0f;
+        var metres = 0f;
+        var clips = AllClips();
+        foreach (var clip in clips)
+        {
+            if (PoseTable.Of(clip) is not { } table) continue;
+            for (var k = 0; k < count; k++)
+            {
+                var t = timeOf(k) * clip.Length;
+                fromTable.CopyFrom(rest);
+                table.Sample(t, fromTable, rest);
+                direct.CopyFrom(rest);
+                table.Evaluate(t, direct);
+                for (var b = 0; b < rest.Rig.BoneCount; b++)
+                {
+                    var angle = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
+                    degrees = MathF.Max(degrees, angle);
+                    metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
+                }
+            }
+        }
+        directShare = clips.Max(c => PoseTable.Of(c)?.DirectShare ?? 0f);
+        return (degrees, metres);
+    }
+
+    [Fact]
+    public void Table_matches_the_direct_solve_at_its_samples()
+    {
+        var (degrees, metres) = LargestError(k => k / (float)PoseTable.DefaultSamples, PoseTable.DefaultSamples + 1);
+        Assert.True(degrees < 0.05f, $"bones off by up to {degrees}°");
+        Assert.True(metres < 1e-5f, $"bones off by up to {metres} m");
+    }
+
+    [Fact]
+    public void Table_stays_close_to_the_direct_solve_between_its_samples()
+    {
+        // Halfway between samples is where interpolation strays furthest; odd steps cover the rest.
+        var (mid, midMetres) = LargestError(k => (k + 0.5f) / PoseTable.DefaultSamples, PoseTable.DefaultSamples);
+        var (odd, oddMetres) = LargestError(k => k * 0.0137f % 1f, 73);
+        Assert.True(MathF.Max(mid, odd) < 0.5f, $"bones off by up to {mid}° halfway, {odd}° elsewhere");
+        Assert.True(MathF.Max(midMetres, oddMetres) < 1e-3f, $"bones off by up to {midMetres} m halfway, {oddMetres} m elsewhere");
+    }
+
+    [Fact]
+    public void Nearly_all_of_every_cycle_is_read_from_the_table()
+    {
+        // Only the short stretches where a joint turns sharply (a leg straightening, a foot touching down) are solved.
+        LargestError(k => k / 1024f, 1024, out var directShare);
+        Assert.True(directShare < 0.05f, $"{directShare:P1} of a cycle solved every frame");
+    }
+}
