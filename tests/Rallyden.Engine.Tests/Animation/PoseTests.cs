@@ -127,11 +127,8 @@ public class PoseTests
                 f.Animator.Advance(0.05f);
             }
         }
-        Cycle(); // first pass sizes the scratch poses
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle();
-        Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The first passes size the scratch poses.
+        Assert.Equal(0, Rallyden.Engine.Hosting.AllocationProbe.SteadyStateBytes(Cycle));
         Assert.True(counter.Count > 0);
     }
 

@@ -108,9 +108,9 @@ public class ParticleEmitterTests
         var emitter = MakeEmitter(capacity: 8);
         emitter.Emit(Vector3.Zero, Vector3.Zero, 1f, 1f, Color.White);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) emitter.Emit(Vector3.One, Vector3.Zero, 1f, 1f, Color.White);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Rallyden.Engine.Hosting.AllocationProbe.SteadyStateBytes(() =>
+        {
+            for (var i = 0; i < 100; i++) emitter.Emit(Vector3.One, Vector3.Zero, 1f, 1f, Color.White);
+        }));
     }
 }

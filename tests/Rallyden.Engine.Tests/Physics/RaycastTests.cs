@@ -282,13 +282,14 @@ public class RaycastTests
         var ray = new Ray(new Vector3(0, 1, 0), new Vector3(0, -0.1f, 1));
         World.Physics.Raycast(ray, out _, 50f, mask);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var hits = 0;
-        for (var i = 0; i < 1000; i++)
-            if (World.Physics.Raycast(ray, out _, 50f, mask)) hits++;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Rallyden.Engine.Hosting.AllocationProbe.SteadyStateBytes(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+                if (World.Physics.Raycast(ray, out _, 50f, mask)) hits++;
+        });
 
-        Assert.Equal(1000, hits);
+        Assert.True(hits >= 1000 && hits % 1000 == 0, $"{hits} hits");
         Assert.Equal(0, allocated);
     }
 }

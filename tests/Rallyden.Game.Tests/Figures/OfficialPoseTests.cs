@@ -221,9 +221,6 @@ public class OfficialAllocationTests
                 }
             }
         }
-        Cycle();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Engine.Hosting.AllocationProbe.SteadyStateBytes(Cycle));
     }
 }

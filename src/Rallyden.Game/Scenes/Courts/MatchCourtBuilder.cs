@@ -9,12 +9,7 @@ internal static class MatchCourtBuilder
 {
     public static GameObject Build(World world, GameObject? parent, CourtStyle style)
     {
-        var court = world.CreateObject("court", parent);
-        CourtSurfaceBuilder.Build(world, court, style);
-        CourtLinesBuilder.Build(world, court, style.Lines);
-        CourtNetBuilder.Build(world, court, style.Lines);
-        CourtMarkersBuilder.Build(world, court);
-        CourtColliders.Build(world, court);
+        var court = CourtBaseBuilder.Build(world, parent, style);
         VenueBuilder.Build(world, court, style);
         var controller = court.AddComponent<CourtController>();
         OfficialsBuilder.Build(world, court, controller, style);

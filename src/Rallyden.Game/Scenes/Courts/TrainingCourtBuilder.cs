@@ -17,12 +17,7 @@ internal static class TrainingCourtBuilder
 
     public static GameObject Build(World world, GameObject? parent, CourtStyle style)
     {
-        var court = world.CreateObject("court", parent);
-        CourtSurfaceBuilder.Build(world, court, style);
-        CourtLinesBuilder.Build(world, court, style.Lines);
-        CourtNetBuilder.Build(world, court, style.Lines);
-        CourtMarkersBuilder.Build(world, court);
-        CourtColliders.Build(world, court);
+        var court = CourtBaseBuilder.Build(world, parent, style);
         Fence(world, court, style);
         BallMachine(world, court);
         // No officials on a practice court; the controller is there so the match finds one.

@@ -162,9 +162,6 @@ public sealed class PlayerFigureBuildTests
         f.Animator.SetFloat(PlayerAnimations.InputMagnitude, 0.8f);
         f.Animator.SetFloat(PlayerAnimations.InputX, 0.5f);
         f.Animator.SetFloat(PlayerAnimations.InputY, 0.5f);
-        f.Run(0.5f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Run(0.5f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Rallyden.Engine.Hosting.AllocationProbe.SteadyStateBytes(() => f.Run(0.5f)));
     }
 }
