@@ -8,11 +8,11 @@ namespace Rallyden.Game.Scenes.Showcase;
 /// <summary>A tennis court of real size from boxes and planes: surround, court, painted lines, net and posts.</summary>
 internal static class ShowcaseCourt
 {
-    public const float HalfLength = 11.885f;
-    public const float HalfDoublesWidth = 5.485f;
-    public const float HalfSinglesWidth = 4.115f;
-    public const float ServiceLine = 6.40f;
-    private const float LineWidth = 0.05f;
+    public const float HalfLength = Courts.CourtGeometry.BaseLineZ;
+    public const float HalfDoublesWidth = Courts.CourtGeometry.DoublesSideX;
+    public const float HalfSinglesWidth = Courts.CourtGeometry.SinglesSideX;
+    public const float ServiceLine = Courts.CourtGeometry.ServiceLineZ;
+    private const float LineWidth = Courts.CourtGeometry.LineWidth;
     private const float LineHeight = 0.004f;
 
     // Court and surround colours for the four surfaces: hard, clay, grass, indoor.
