@@ -27,6 +27,7 @@ internal sealed class GameSession
             Audio = audio,
             Log = log,
             Seed = options.Game.Seed ?? Environment.TickCount,
+            SeedFromClock = options.Game.Seed is null,
         });
         var scene = SceneCatalog.Default.Build(world, options.Game);
         return new GameSession(world, scene);

@@ -12,4 +12,6 @@ public sealed class WorldServices
     public required IAudioBackend Audio { get; init; }
     public required ILog Log { get; init; }
     public int Seed { get; init; }
+    /// <summary>No seed was asked for: the game may reseed the generator from the clock (a given seed repeats a run exactly).</summary>
+    public bool SeedFromClock { get; init; }
 }

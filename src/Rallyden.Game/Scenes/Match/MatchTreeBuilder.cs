@@ -25,6 +25,8 @@ public static class MatchTreeBuilder
     {
         var common = world.FindComponent<CommonScript>();
         if (common is null) common = world.CreateObject("Common").AddComponent<CommonScript>();
+        // Each match is seeded afresh from the clock, unless the run was given a seed.
+        common.SeedFromClock();
         common.activeCourt = setup.CourtType;
         common.training = setup.Training;
         common.trainingType = setup.TrainingType;
