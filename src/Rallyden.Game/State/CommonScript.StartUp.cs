@@ -76,11 +76,14 @@ public sealed partial class CommonScript
 
     public AppVersion GetCurrentVersion() => BuildVersion.Current;
 
-    /// <summary>The version of the last run; none for an empty store. A text that is no version reads as this build's, so it never migrates.</summary>
+    /// <summary>
+    /// The version of the last run; none for a store that never had one. A stored value that is no version text
+    /// reads as this build's: moving racket slots in a store of unknown age could lose a part, so it never migrates.
+    /// </summary>
     public AppVersion GetLastVersion()
     {
+        if (!Store.HasKey(StoreSchema.LastVersion)) return AppVersion.None;
         var text = Store.GetString(StoreSchema.LastVersion);
-        if (text.Length == 0) return AppVersion.None;
         if (AppVersion.TryParse(text, out var last)) return last;
         World.Log.Warn($"Stored \"{StoreSchema.LastVersion.Name}\" holds '{text}', which is no version; reading {BuildVersion.Text}.");
         return BuildVersion.Current;
