@@ -63,12 +63,12 @@ public static class MatchTreeBuilder
         if (setup.WithUser)
         {
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
-            PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
+            PlayerAttributes.ApplyUser(gc.player, common);
         }
         if (setup.WithOpponent)
         {
             gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
-            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, 0, 0);
+            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, common);
         }
         var ball = BallBuilder.Build(world, root);
         ball.gc = gc;
