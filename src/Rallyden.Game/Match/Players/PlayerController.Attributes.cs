@@ -5,6 +5,14 @@ public sealed partial class PlayerController
 {
     public void SetSpeed(float v) => runSpeed = v;
 
+    /// <summary>Dresses the figure: the user in the stored look, the opponent in random colours.</summary>
+    public void SetVisual()
+    {
+        if (GameObject.GetComponent<Look.PlayerVisual>() is not { } visual) return;
+        if (AI) visual.GenerateRandomVisual(0);
+        else if (Common is { } common) visual.DressAsUser(common);
+    }
+
     /// <summary>Sets the power value and the two gravity coefficients that follow from it.</summary>
     public void SetPower(float v)
     {

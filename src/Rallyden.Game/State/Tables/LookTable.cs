@@ -77,13 +77,5 @@ public sealed class LookTable
         return new LookTable(shirt, skin, hair, data.StartOwned, kits);
     }
 
-    private static Color[] Colours(string[]? hex, string field, string fileName)
-    {
-        if (hex is null) throw new InvalidDataException($"{fileName}: '{field}' is missing.");
-        return hex.Select((h, i) =>
-        {
-            try { return Color.FromHex(h); }
-            catch (FormatException) { throw new InvalidDataException($"{fileName}: {field}[{i}] '{h}' is not a colour like \"#2F63B0\"."); }
-        }).ToArray();
-    }
+    private static Color[] Colours(string[]? hex, string field, string fileName) => TableColours.Parse(hex, field, fileName);
 }
