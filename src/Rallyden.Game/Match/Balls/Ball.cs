@@ -154,6 +154,38 @@ public sealed partial class Ball : Behaviour
     {
         Transform.SetParent(parent);
         Transform.LocalPosition = Vector3.Zero;
+        Hold();
+    }
+
+    /// <summary>
+    /// Puts a fresh ball in play at <paramref name="from"/> and launches it: how the ball machines, the practice
+    /// feeder and the tests start a flight that no player's hand began.
+    /// </summary>
+    public void Launch(Vector3 from, Vector3 to, float peak, BallType type, GroundRect rect, float coef, float spin)
+    {
+        Hold();
+        Release();
+        PutInPlay(from);
+        SetTarget(from, to, peak, type, rect, coef, spin);
+    }
+
+    /// <summary>The serve's toss: the ball leaves the hand and rises straight up at <paramref name="elevation"/> m/s, falling under gravity.</summary>
+    public void Toss(float elevation)
+    {
+        gravityCoef = 1f;
+        throwSpeed = elevation * 1.962f;
+        Release();
+        ballType = BallType.THROW;
+        velocityVector = new Vector3(0, elevation, 0);
+        PutInPlay(Transform.Position);
+    }
+
+    /// <summary>Lets go of the ball where it is.</summary>
+    public void Release() => Transform.SetParent(null, keepWorld: true);
+
+    /// <summary>Visible, live again and still: the state of a ball in a hand.</summary>
+    private void Hold()
+    {
         if (meshRenderer != null) meshRenderer.Visible = true;
         interrupted = false;
         if (trail != null) trail.Emitting = false;
@@ -163,8 +195,13 @@ public sealed partial class Ball : Behaviour
         velocityVector = Vector3.Zero;
     }
 
-    /// <summary>Lets go of the ball where it is (the toss, the ball machine).</summary>
-    public void Release() => Transform.SetParent(null, keepWorld: true);
+    /// <summary>The ball moves from here on; its last position starts where it is, so the first frame's net test has a segment.</summary>
+    private void PutInPlay(Vector3 at)
+    {
+        Transform.Position = at;
+        lastPos = at;
+        simulateBall = true;
+    }
 
     public void ResetTrail() => trail?.Clear();
 
