@@ -7,7 +7,6 @@ using static Rallyden.Game.Match.MatchConstants;
 namespace Rallyden.Game.Tests.Players;
 
 /// <summary>Real drags in a headless match: every swipe aims at a point of the ground, along the direction it was drawn.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SwipeAimTests
 {
     private static readonly float[] Lengths = [0.2f, 0.4f, 0.6f, 0.8f, 0.9f];

@@ -13,13 +13,6 @@ using Rallyden.Game.State;
 
 namespace Rallyden.Game.Tests.Support;
 
-/// <summary>The game state's accessor is process-wide, so the tests that set it run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "game state";
-}
-
 /// <summary>
 /// A match tree (or, for the menu, a court alone) on the headless host, with steps that read like play:
 /// launch a ball, swipe, serve, run until the ball bounces or the rally ends.
@@ -28,13 +21,15 @@ public sealed class MatchScene : IDisposable
 {
     private static readonly Lazy<CourtTable> SharedTable = new(CourtTable.Load);
 
+    private readonly GameController? gc;
+
     private MatchScene(HeadlessHost host, CommonScript common, GameObject root, CourtController court, GameController? gc)
     {
         Host = host;
         Common = common;
         Root = root;
         Court = court;
-        Gc = gc;
+        this.gc = gc;
         if (gc is null) return;
         gc.RallyEnded += code => Ended.Add((code, host.World.Time.Time));
         gc.RallyScored += code => Scored.Add((code, host.World.Time.Time));
@@ -45,7 +40,19 @@ public sealed class MatchScene : IDisposable
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
         var gc = MatchTreeBuilder.Build(host.World, new MatchSetup(court, training, trainingType, difficulty) { WithUser = players, WithOpponent = players });
-        var scene = new MatchScene(host, CommonScript.i!, gc.GameObject, gc.courtController!, gc);
+        var scene = new MatchScene(host, host.World.FindComponent<CommonScript>()!, gc.GameObject, gc.courtController!, gc);
+        host.Step();
+        return scene;
+    }
+
+    /// <summary>A match court with a drill running: the officials are there but must stay idle.</summary>
+    public static MatchScene DrillOnMatchCourt()
+    {
+        var host = new HeadlessHost();
+        var gc = MatchTreeBuilder.Build(host.World, new MatchSetup());
+        var common = host.World.FindComponent<CommonScript>()!;
+        common.training = true;
+        var scene = new MatchScene(host, common, gc.GameObject, gc.courtController!, gc);
         host.Step();
         return scene;
     }
@@ -76,14 +83,14 @@ public sealed class MatchScene : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public CommonScript Common { get; }
-    /// <summary>The match controller; none in the menu.</summary>
-    public GameController? Gc { get; }
+    /// <summary>The match controller (the menu has none).</summary>
+    public GameController Gc => gc ?? throw new InvalidOperationException("The menu's court has no match controller.");
     /// <summary>The object the court was built under.</summary>
     public GameObject Root { get; }
     public CourtController Court { get; }
-    public Ball Ball => Gc!.ball!;
-    public PlayerController User => Gc!.player!;
-    public PlayerController Opponent => Gc!.playerAI!;
+    public Ball Ball => Gc.ball!;
+    public PlayerController User => Gc.player!;
+    public PlayerController Opponent => Gc.playerAI!;
     /// <summary>What the officials watch: the match ball, or the menu's stand-in.</summary>
     public Transform Watched => Court.BallTarget!;
     public Transform Shadow => Court.ShadowTarget!;
@@ -100,14 +107,14 @@ public sealed class MatchScene : IDisposable
     /// <summary>Puts a ball in play and launches it at a landing point that must lie in the given court rectangle.</summary>
     public float Launch(Vector3 from, Vector3 to, float peak, BallType type, int rect, float coef = 1.2f, float spin = 0.8f)
     {
-        Ball.Launch(from, to, peak, type, Gc!.courtRect[rect], coef, spin);
+        Ball.Launch(from, to, peak, type, Gc.courtRect[rect], coef, spin);
         return World.Time.Time;
     }
 
     /// <summary>Where a world point shows on the match camera.</summary>
     public Vector2 ScreenPoint(Vector3 world)
     {
-        var s = Gc!.landscapeCamera!.WorldToScreenPoint(world);
+        var s = Gc.landscapeCamera!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
 
@@ -120,7 +127,7 @@ public sealed class MatchScene : IDisposable
     /// <summary>Prepares the next serve by the given server from a half, and runs until the server waits for its serve input with the receiver in place.</summary>
     public void RunUntilServeReady(int server = MatchConstants.PLAYER, int side = MatchConstants.LEFT)
     {
-        Gc!.servingPlayer = server;
+        Gc.servingPlayer = server;
         Gc.servingSide = side;
         Gc.PreparePlayersForServe();
         Gc.MovePlayersToTargetPositions();
@@ -129,14 +136,12 @@ public sealed class MatchScene : IDisposable
         Assert.True(ready, "the server never stood ready to serve");
     }
 
-    /// <summary>The user's serve: a swipe of 0.35 screen heights from the server towards a point of the court, then the toss and the strike.</summary>
-    public void Serve(Vector3 towards, float seconds = 0.2f)
+    /// <summary>The user's serve swipe: 0.35 screen heights in 0.2 s from the server towards a point of the court; the finger lifts unless told not to.</summary>
+    public void Serve(Vector3 towards, bool lift = true)
     {
         var from = ScreenPoint(User.Transform.Position with { Y = 0f });
         var dir = Vector2.Normalize(ScreenPoint(towards) - from);
-        SwipeFrom(from, from + dir * 0.35f * Host.ScreenHeight, seconds);
-        var launches = Ball.launches;
-        Assert.True(Host.RunUntil(() => Ball.launches > launches, 600), "the serve was never struck");
+        SwipeFrom(from, from + dir * 0.35f * Host.ScreenHeight, 0.2f, lift);
     }
 
     /// <summary>Runs until the ball's next ground contact; false when none came within the time.</summary>
