@@ -3,7 +3,6 @@ using Rallyden.Engine.Effects;
 using Rallyden.Engine.Physics;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
-using Rallyden.Game.State;
 
 namespace Rallyden.Game.Match.Balls;
 
@@ -64,8 +63,6 @@ public sealed partial class Ball : Behaviour
     public GameController? gc;
     public MeshRenderer? meshRenderer;
 
-    private static CommonScript? Common => CommonScript.i;
-
     protected override void Awake()
     {
         gravity = 5f;
@@ -108,8 +105,6 @@ public sealed partial class Ball : Behaviour
         sinMax = maxHeight;
         shotSpeed = distance / tFall;
 
-        if (type == BallType.SERVE) gc?.courtController?.SetServeSpeed(ServeSpeedForBoards(shotSpeed, Common?.activeCourt ?? 0));
-
         fullShotDuration = 0f;
         sinDistance = sinDuration * shotSpeed;
         shotDuration = simulationStart = sinDuration * (1f - shotDistance / sinDistance);
@@ -117,7 +112,7 @@ public sealed partial class Ball : Behaviour
         SimulateTrajectoryData();
 
         isOut = !targetRect.Contains(targetPos.X, targetPos.Z);
-        gc?.ReceiverOf(playerShot)?.ReceiveBall(targetPos, shotDirection, shotSpeed);
+        Watcher?.Launched(this);
 
         if (float.IsNaN(simulationStart)) simulationStart = 0f;
         // A zero-length shot divides 0 by 0 above; start the arc from its beginning rather than freeze the ball.
