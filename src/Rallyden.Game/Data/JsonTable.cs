@@ -31,7 +31,7 @@ public static class JsonTable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: cannot read the table: {e.Message}", e);
+            throw new GameDataException($"{path}: cannot read the table: {e.Message}", e);
         }
         return Parse<T>(text, path);
     }
@@ -42,13 +42,13 @@ public static class JsonTable
         try
         {
             return JsonSerializer.Deserialize<T>(text, Options)
-                ?? throw new InvalidDataException($"{fileName}: the table is empty (null).");
+                ?? throw new GameDataException($"{fileName}: the table is empty (null).");
         }
         catch (JsonException e)
         {
             // LineNumber is zero-based; editors count from one.
             var line = e.LineNumber is long n ? $":line {n + 1}" : "";
-            throw new InvalidDataException($"{fileName}{line}: {FirstSentence(e.Message)}", e);
+            throw new GameDataException($"{fileName}{line}: {FirstSentence(e.Message)}", e);
         }
     }
 
