@@ -167,7 +167,7 @@ public sealed class StoreRecoveryTests : StoreFixture
     {
         var copy = folder.File("look-" + Guid.NewGuid().ToString("N") + ".json");
         File.Copy(path, copy);
-        return new FilePreferenceStore(copy, clock, new Services.MemoryLog(), readOnly: true);
+        return new FilePreferenceStore(copy, clock, new Rallyden.Engine.Services.MemoryLog(), readOnly: true);
     }
 
     [Fact]
