@@ -69,8 +69,10 @@ public sealed partial class PlayerController
         UpdateSwipe();
         if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null)
         {
-            gc.swipePredict.GameObject.SetActive(true);
-            gc.swipePredict.Position = GetSwipeTarget() + new Vector3(0, 0.02f, 0);
+            // A drag parallel to the aiming line meets it nowhere: no marker rather than one at NaN.
+            var target = GetSwipeTarget();
+            gc.swipePredict.GameObject.SetActive(IsFinite(target));
+            if (IsFinite(target)) gc.swipePredict.Position = target + new Vector3(0, 0.02f, 0);
         }
     }
 
@@ -132,13 +134,15 @@ public sealed partial class PlayerController
         if (isValidSwipe())
         {
             shotAimPoint = GetSwipeTarget();
-            if (!float.IsFinite(shotAimPoint.X) || !float.IsFinite(shotAimPoint.Y) || !float.IsFinite(shotAimPoint.Z))
+            if (!IsFinite(shotAimPoint))
                 swipePoints.Clear();
             else
                 PredictShot();
         }
         gc?.swipeTrail?.Fade();
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeMinLength;
 
