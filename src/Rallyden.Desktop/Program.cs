@@ -1,5 +1,6 @@
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Hosting;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.Scenes;
 
@@ -24,7 +25,7 @@ public static class Program
         }
         // Listening before anything else, so a signal during start-up still ends the run in order.
         using var stop = new StopSignal();
-        if (OutputProblem(options) is { } problem)
+        if ((OutputProblem(options) ?? AssetsProblem(options)) is { } problem)
         {
             Console.Error.WriteLine($"rallyden: {problem}");
             return ExitCodes.Failed;
@@ -53,6 +54,20 @@ public static class Program
         {
             // The last save, and the warning if it fails; then the profile is free for the next start.
             (store as IDisposable)?.Dispose();
+        }
+    }
+
+    private static string? AssetsProblem(DesktopOptions options)
+    {
+        if (options.Assets is not { } folder) return null;
+        try
+        {
+            AssetPaths.Use(folder);
+            return null;
+        }
+        catch (GameDataException e)
+        {
+            return $"--assets: {e.Message}";
         }
     }
 

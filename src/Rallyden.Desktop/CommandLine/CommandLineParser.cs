@@ -16,6 +16,7 @@ public static class CommandLineParser
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --read-only          play without saving (also while another Rallyden uses the profile)
+          --assets DIR         read the game's data and sounds from DIR instead of the folder beside the program
           --headless           run without a window, at a fixed 1/60 s step
           --fixed-step         in the window too, step the game 1/60 s per frame (repeatable runs)
           --frames N           stop after N frames and exit
@@ -84,6 +85,9 @@ public static class CommandLineParser
                     break;
                 case "--profile":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Profile = v }; }
+                    break;
+                case "--assets":
+                    { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Assets = v }; }
                     break;
                 case "--frame-times":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { FrameTimes = v }; }

@@ -19,7 +19,7 @@ public static class JsonTable
     };
 
     /// <summary>Reads <paramref name="relativePath"/> (e.g. "data/courts.json") below the assets folder.</summary>
-    public static T Load<T>(string relativePath) => LoadFile<T>(Path.Combine(AssetPaths.Find(), relativePath));
+    public static T Load<T>(string relativePath) => LoadFile<T>(AssetPaths.File(relativePath));
 
     /// <summary>Reads a table from a full path.</summary>
     public static T LoadFile<T>(string path)
