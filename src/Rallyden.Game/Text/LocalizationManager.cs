@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rallyden.Engine.Core;
 using Rallyden.Engine.Services;
 
 namespace Rallyden.Game.Text;
@@ -9,14 +10,27 @@ namespace Rallyden.Game.Text;
 /// </summary>
 public sealed class LocalizationManager
 {
-    // One per thread, as the game state keeps it: each host runs on its own thread.
-    [ThreadStatic] private static LocalizationManager? current;
-
     private readonly TranslationSource source;
     private readonly ISystemLocale locale;
 
-    /// <summary>The host's manager, made on first use with the game's translation file; no text until <see cref="init"/>.</summary>
-    public static LocalizationManager i => current ??= new LocalizationManager(TranslationSource.Assets(), FixedLocale.None);
+    /// <summary>The active world's manager, made on first use; no text until <see cref="init"/>.</summary>
+    public static LocalizationManager i => For(ActiveWorld.Current
+        ?? throw new InvalidOperationException("The texts belong to a world, and no world is active on this thread."));
+
+    /// <summary>
+    /// The world's manager. The first use makes it with the game's translation file and the desktop locale the host
+    /// registered (none: an unrecognised language), and registers it, so each world keeps its own language.
+    /// </summary>
+    public static LocalizationManager For(World world)
+    {
+        var manager = world.Services.Get<LocalizationManager>();
+        if (manager is null)
+        {
+            manager = new LocalizationManager(TranslationSource.Assets(), world.Services.Get<ISystemLocale>() ?? FixedLocale.None);
+            world.Services.Register(manager);
+        }
+        return manager;
+    }
 
     /// <summary>Language code → key → text.</summary>
     public Dictionary<string, Dictionary<string, string>> localizedContent = new(StringComparer.Ordinal);

@@ -45,10 +45,10 @@ public sealed class SetLocalizedText : Behaviour
     }
 
     /// <summary>Builds the text from the current translations and shows it.</summary>
-    public void LocalizeText() => text = LocalizedLabelText.Compose(this, LocalizationManager.i);
+    public void LocalizeText() => text = LocalizedLabelText.Compose(this, LocalizationManager.For(World));
 
     /// <summary>The text of <paramref name="id"/> with line breaks and this label's case.</summary>
-    public string GetStr(string id) => LocalizedLabelText.GetStr(LocalizationManager.i, id, caseType);
+    public string GetStr(string id) => LocalizedLabelText.GetStr(LocalizationManager.For(World), id, caseType);
 
     private static int CurrentLanguageIndex() => CommonScript.i?.language ?? 0;
 }

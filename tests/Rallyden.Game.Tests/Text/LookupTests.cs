@@ -1,3 +1,4 @@
+using Rallyden.Engine.Hosting;
 using Rallyden.Engine.Services;
 using Rallyden.Game.Text;
 
@@ -76,5 +77,25 @@ public sealed class LookupTests
 
         Assert.Equal("First\\nSecond", manager.GetText("TWO_LINES"));
         Assert.Equal("First\nSecond", LocalizedLabelText.GetStr(manager, "TWO_LINES", CASE_TYPE.UNFORMATTED));
+    }
+
+    [Fact]
+    public void Each_world_keeps_its_own_manager_made_with_the_locale_its_host_registered()
+    {
+        var german = new HeadlessHost();
+        german.World.Services.Register<ISystemLocale>(new FixedLocale("de_DE.UTF-8"));
+        var bare = new HeadlessHost();
+
+        var first = LocalizationManager.For(german.World);
+        first.currentLanguage = "ru";
+
+        Assert.Same(first, LocalizationManager.For(german.World));
+        Assert.NotSame(first, LocalizationManager.For(bare.World));
+        Assert.Equal("en", LocalizationManager.For(bare.World).currentLanguage);
+        Assert.Equal("German", first.GetApplicationSystemLanguage());
+        Assert.Equal("Unknown", LocalizationManager.For(bare.World).GetApplicationSystemLanguage());
+        // The accessor follows the world whose frame or build is running.
+        using (german.World.BeginBuild()) Assert.Same(first, LocalizationManager.i);
+        using (bare.World.BeginBuild()) Assert.NotSame(first, LocalizationManager.i);
     }
 }

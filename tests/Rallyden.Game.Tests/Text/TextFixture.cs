@@ -14,12 +14,12 @@ internal static class TextFixture
         + string.Join("\n", strings)
         + "\n</strings></stringresources>\n";
 
-    public static LocalizationManager Manager(string fileText, string language = "English")
+    public static LocalizationManager ManagerOfFile(string fileText, string language)
     {
         var manager = new LocalizationManager(TranslationSource.FromText(FileName, fileText), FixedLocale.None);
         manager.init(language);
         return manager;
     }
 
-    public static LocalizationManager Manager(string language, params string[] strings) => Manager(File(strings), language);
+    public static LocalizationManager Manager(string language, params string[] strings) => ManagerOfFile(File(strings), language);
 }
