@@ -6,12 +6,12 @@ namespace Rallyden.Game.Text;
 
 /// <summary>
 /// Applies a <see cref="CASE_TYPE"/> with the rules of one language's culture. Markup tags ("&lt;b&gt;",
-/// "&lt;color=#ffcc00&gt;", "&lt;sprite=0&gt;") and the placeholders "[X]" and "[Y]" keep their spelling, so a
+/// "&lt;color=#ffcc00&gt;", "&lt;sprite=0&gt;", "&lt;br&gt;") and the placeholders "[X]" and "[Y]" keep their spelling, so a
 /// cased text still renders and still takes its numbers.
 /// </summary>
 public static partial class TextCase
 {
-    [GeneratedRegex(@"</?(?:b|u|color|font-weight|sprite)(?:=[^<>]*)?>|\[[XY]\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"</?(?:b|u|br|color|font-weight|sprite)(?:=[^<>]*)?>|\[[XY]\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Protected();
 
     public static string Apply(string text, CASE_TYPE caseType, CultureInfo culture)

@@ -21,6 +21,7 @@ public sealed class TextCaseTests
         // Markup and placeholders keep their spelling, so the label still renders and takes its numbers.
         { "en", "win <color=#ffaa00>[X]</color> cups <sprite=0>", CASE_TYPE.UPPER, "WIN <color=#ffaa00>[X]</color> CUPS <sprite=0>" },
         { "en", "<B>WIN</B> [X] OF [Y]", CASE_TYPE.LOWER, "<B>win</B> [X] of [Y]" },
+        { "en", "<u>tap</u><br>to go", CASE_TYPE.UPPER, "<u>TAP</u><br>TO GO" },
         { "en", "<font-weight=800>big win</font-weight>", CASE_TYPE.UPPER_FIRST, "<font-weight=800>Big Win</font-weight>" },
     };
 
