@@ -4,6 +4,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Services;
 using Rallyden.Engine.Storage;
 using Rallyden.Game.Scenes;
+using Rallyden.Game.Text;
 
 namespace Rallyden.Desktop.Hosting;
 
@@ -29,6 +30,11 @@ internal sealed class GameSession
             Log = host.Log,
             Seed = options.Game.Seed ?? Environment.TickCount,
         });
+        world.Services.Register<ISystemLocale>(new DesktopLocale());
+        // The texts load before the first scene, in the desktop's language, so a broken translation file stops the
+        // start with its line instead of leaving labels empty; the game state switches to the stored language.
+        var texts = LocalizationManager.For(world);
+        texts.init(texts.GetApplicationSystemLanguage());
         var scene = SceneCatalog.Default.Build(world, options.Game);
         return new GameSession(world, scene);
     }
