@@ -8,13 +8,16 @@ public sealed record MatchTuning(float swipeSweetSpot, float swipeSensitivity, f
 {
     public const string FileName = "data/match_tuning.json";
 
+    public static readonly (float Min, float Max) SweetSpotRange = (0.05f, 1f);
+    public static readonly (float Min, float Max) SensitivityRange = (1f, 100f);
+
     public static MatchTuning Load() => Checked(JsonTable.Load<MatchTuning>(FileName), FileName);
 
     /// <summary>Every value within what the swipe and the running animation can use; errors name the file and the value.</summary>
     public static MatchTuning Checked(MatchTuning t, string fileName)
     {
-        InRange(t.swipeSweetSpot, nameof(swipeSweetSpot), 0.05f, 1f);
-        InRange(t.swipeSensitivity, nameof(swipeSensitivity), 1f, 100f);
+        InRange(t.swipeSweetSpot, nameof(swipeSweetSpot), SweetSpotRange.Min, SweetSpotRange.Max);
+        InRange(t.swipeSensitivity, nameof(swipeSensitivity), SensitivityRange.Min, SensitivityRange.Max);
         InRange(t.walkSpeed, nameof(walkSpeed), 0.1f, 5f);
         InRange(t.sweetSpotStep, nameof(sweetSpotStep), 0.001f, 0.5f);
         InRange(t.sensitivityStep, nameof(sensitivityStep), 0.01f, 50f);

@@ -80,6 +80,11 @@ public static class MatchTreeBuilder
             gc.courtController.BallTarget = ball.Transform;
             gc.courtController.ShadowTarget = ball.ballShadow;
         }
+        if (setup.Debug)
+        {
+            BallBuilder.AddDebugMarker(world, root, ball);
+            DebugStatsBuilder.Build(world, root, gc);
+        }
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
         gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
 
