@@ -26,6 +26,7 @@ public class CommandLineParserTests
         Assert.Equal(0, o.Game.CourtType);
         Assert.Equal(1, o.Game.Difficulty);
         Assert.False(o.Game.Autoplay);
+        Assert.False(o.Game.Debug);
         Assert.Null(o.Game.Seed);
     }
 
@@ -33,7 +34,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_into_its_field()
     {
         var o = Good("--headless", "--frames", "600", "--profile", "/tmp/p", "--frame-times", "t.txt", "--scene", "court",
-            "--court", "3", "--difficulty", "2", "--autoplay", "--seed", "-7");
+            "--court", "3", "--difficulty", "2", "--autoplay", "--debug", "--seed", "-7");
         Assert.True(o.Headless);
         Assert.Equal(600, o.Frames);
         Assert.Equal("/tmp/p", o.Profile);
@@ -42,6 +43,7 @@ public class CommandLineParserTests
         Assert.Equal(3, o.Game.CourtType);
         Assert.Equal(2, o.Game.Difficulty);
         Assert.True(o.Game.Autoplay);
+        Assert.True(o.Game.Debug);
         Assert.Equal(-7, o.Game.Seed);
     }
 
@@ -94,6 +96,7 @@ public class CommandLineParserTests
         { ["--headless", "--screenshot", "a.png"], "A screenshot needs a window" },
         { ["--frames", "5", "--frames", "6"], "--frames is given more than once" },
         { ["--headless=yes"], "--headless takes no value" },
+        { ["--debug=1"], "--debug takes no value" },
     };
 
     [Theory]
@@ -108,7 +111,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--court", "--difficulty", "--autoplay", "--seed", "--profile", "--headless", "--frames", "--screenshot", "--frame-times", "--help" })
+        foreach (var option in new[] { "--scene", "--court", "--difficulty", "--autoplay", "--debug", "--seed", "--profile", "--headless", "--frames", "--screenshot", "--frame-times", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 }

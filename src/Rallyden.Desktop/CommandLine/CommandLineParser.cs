@@ -13,6 +13,7 @@ public static class CommandLineParser
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too
+          --debug              show the tuning panel (F10) and the ball's sample marker
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --read-only          play without saving (also while another Rallyden uses the profile)
@@ -41,7 +42,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--debug")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -63,6 +64,7 @@ public static class CommandLineParser
                 case "--fixed-step": options = options with { FixedStep = true }; break;
                 case "--read-only": options = options with { ReadOnly = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
+                case "--debug": game = game with { Debug = true }; break;
                 case "--frames":
                     { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }
                     break;

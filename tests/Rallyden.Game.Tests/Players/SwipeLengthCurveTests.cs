@@ -1,5 +1,4 @@
 using Rallyden.Game.Match.Tuning;
-using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Players;
 
