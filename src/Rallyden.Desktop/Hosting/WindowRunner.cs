@@ -3,7 +3,9 @@ using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
 using Rallyden.Desktop.Rendering;
+using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
+using Rallyden.Game.Assets;
 
 namespace Rallyden.Desktop.Hosting;
 
@@ -72,6 +74,10 @@ internal static class WindowRunner
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         using var renderer = new SceneRenderer();
+        var fonts = FontMetrics.Load(Path.Combine(AssetPaths.Find(), "fonts"));
+        world.Ui.TextMetrics = fonts;
+        using var uiTextures = new TextureCache();
+        using var ui = new UiRenderer(fonts, uiTextures);
         var exit = ExitCodes.Ok;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
@@ -86,11 +92,14 @@ internal static class WindowRunner
                 continue;
             }
             world.Input.Apply(input.Read());
+            FullscreenToggle.Update(world.Input);
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            // The interface goes over the finished 3D frame, at the window's own resolution.
+            ui.Draw(world);
             var last = options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {

@@ -42,9 +42,10 @@ public sealed class RectTransform : Component
     /// <summary>Set by any change to anchors, pivot or size; cleared by the layout pass.</summary>
     internal bool Dirty { get; set; } = true;
 
-    internal Graphic? Graphic { get; set; }
-    internal OpacityGroup? Group { get; set; }
-    internal RectMask? Mask { get; set; }
+    /// <summary>The image or label on this element, if any.</summary>
+    public Graphic? Graphic { get; internal set; }
+    public OpacityGroup? Group { get; internal set; }
+    public RectMask? Mask { get; internal set; }
 
     /// <summary>Bounding box of the element on screen, in pixels.</summary>
     public Rect ScreenRect
