@@ -15,6 +15,10 @@ public sealed class SoundBank
     public const string RefereeFolder = "sounds/referee";
     /// <summary>Stands in for a voice file that is missing or broken.</summary>
     public const float SilentCallSeconds = 0.5f;
+    public const string ClickFile = "sounds/ui/click.wav";
+    public const string ClickName = "sndClick";
+    /// <summary>Stands in for a click file that is missing or broken.</summary>
+    public const float SilentClickSeconds = 0.05f;
 
     /// <summary>The ball landing, three variants.</summary>
     public readonly AudioClip[] ballDrop;
@@ -31,6 +35,8 @@ public sealed class SoundBank
     public readonly AudioClip crowdAmbient;
     /// <summary>The umpire's 25 calls, indexed by call number.</summary>
     public readonly AudioClip[] refereeVoice;
+    /// <summary>A button's click.</summary>
+    public readonly AudioClip sndClick;
 
     /// <summary>Builds the bank, reading the voice files from the assets folder above the program.</summary>
     public SoundBank(ILog log) : this(log, AssetPaths.TryFind())
@@ -47,39 +53,62 @@ public sealed class SoundBank
         sndSteps = [SoundSynth.Step(0), SoundSynth.Step(1)];
         sndCoinSpin = SoundSynth.CoinSpin();
         crowdAmbient = SoundSynth.CrowdAmbient();
+        if (assetsFolder is null)
+        {
+            WarnNoAssets(log, "the umpire's calls and the buttons' click are silent");
+            refereeVoice = new AudioClip[RefereeCallCount];
+            for (var i = 0; i < refereeVoice.Length; i++) refereeVoice[i] = SilentCall(i);
+            sndClick = SilentClick();
+            return;
+        }
         refereeVoice = LoadRefereeVoice(log, assetsFolder);
+        sndClick = LoadClick(log, assetsFolder);
+    }
+
+    /// <summary>The click alone, for screens that need no match sounds; silent with a warning when its file is unusable.</summary>
+    public static AudioClip LoadClick(ILog log, string? assetsFolder)
+    {
+        if (assetsFolder is null)
+        {
+            WarnNoAssets(log, "buttons click silently");
+            return SilentClick();
+        }
+        return LoadOrSilence(log, Path.Combine(assetsFolder, ClickFile), ClickName, SilentClickSeconds, "Button click");
     }
 
     public static string RefereeFile(string assetsFolder, int call) =>
         Path.Combine(assetsFolder, RefereeFolder, $"{call:00}.wav");
 
-    private static AudioClip[] LoadRefereeVoice(ILog log, string? assetsFolder)
+    private static void WarnNoAssets(ILog log, string consequence) =>
+        log.Warn($"No assets folder found above {AppContext.BaseDirectory}; {consequence}.");
+
+    private static AudioClip[] LoadRefereeVoice(ILog log, string assetsFolder)
     {
         var clips = new AudioClip[RefereeCallCount];
-        if (assetsFolder is null)
-        {
-            log.Warn($"No assets folder found above {AppContext.BaseDirectory}; the umpire's calls are silent.");
-            for (var i = 0; i < clips.Length; i++) clips[i] = SilentCall(i);
-            return clips;
-        }
-
         for (var i = 0; i < clips.Length; i++)
-        {
-            var path = RefereeFile(assetsFolder, i);
-            try
-            {
-                clips[i] = WavReader.Read(path, $"refereeVoice/{i:00}");
-            }
-            catch (InvalidDataException e)
-            {
-                // A broken or missing call must not stop the match; it just goes unheard.
-                log.Warn($"Umpire call {i} unavailable, using silence: {e.Message}");
-                clips[i] = SilentCall(i);
-            }
-        }
+            clips[i] = LoadOrSilence(log, RefereeFile(assetsFolder, i), CallName(i), SilentCallSeconds, $"Umpire call {i}");
         return clips;
     }
 
-    private static AudioClip SilentCall(int call) =>
-        AudioClip.FromSamples($"refereeVoice/{call:00}", new float[(int)(SilentCallSeconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);
+    // A broken or missing file must not stop the game; its sound just goes unheard.
+    private static AudioClip LoadOrSilence(ILog log, string path, string name, float silentSeconds, string what)
+    {
+        try
+        {
+            return WavReader.Read(path, name);
+        }
+        catch (InvalidDataException e)
+        {
+            log.Warn($"{what} unavailable, using silence: {e.Message}");
+            return Silence(name, silentSeconds);
+        }
+    }
+
+    private static string CallName(int call) => $"refereeVoice/{call:00}";
+
+    private static AudioClip SilentCall(int call) => Silence(CallName(call), SilentCallSeconds);
+    private static AudioClip SilentClick() => Silence(ClickName, SilentClickSeconds);
+
+    private static AudioClip Silence(string name, float seconds) =>
+        AudioClip.FromSamples(name, new float[(int)(seconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);
 }
