@@ -4,8 +4,8 @@ using Rallyden.Engine.Scene;
 
 namespace Rallyden.Game.UI;
 
-/// <summary>Plays its clip through the interface sound player when an animation of its object calls <see cref="EventName"/>.</summary>
-public sealed class PlaySoundEvent : Behaviour, IAnimationEventReceiver
+/// <summary>Plays its clip through the interface sound player when an animation of its object (a figure's or an element's) calls <see cref="EventName"/>.</summary>
+public sealed class PlaySoundEvent : Behaviour, IAnimationEventReceiver, IUIAnimationEventReceiver
 {
     public const string EventName = "Event_PlaySound";
 
@@ -13,8 +13,10 @@ public sealed class PlaySoundEvent : Behaviour, IAnimationEventReceiver
 
     public void Event_PlaySound() => UIAudioManager.Get(World).Play(clip, UIAudioManager.ListenerVolume);
 
-    public void OnAnimationEvent(AnimationEventData e)
+    public void OnAnimationEvent(AnimationEventData e) => OnUIAnimationEvent(e.FunctionName);
+
+    public void OnUIAnimationEvent(string name)
     {
-        if (e.FunctionName == EventName) Event_PlaySound();
+        if (name == EventName) Event_PlaySound();
     }
 }
