@@ -23,24 +23,23 @@ public sealed class UIAudioManager : Behaviour
     public static UIAudioManager Get(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var existing = world.FindComponent<UIAudioManager>();
-        if (existing is { IsDestroyed: false }) return existing;
+        if (world.Services.Get<UIAudioManager>() is { IsDestroyed: false } existing) return existing;
         return world.CreateObject(ObjectName).AddComponent<UIAudioManager>();
     }
 
     protected override void Awake()
     {
-        var others = new List<UIAudioManager>();
-        foreach (var root in World.Roots) root.GetComponentsInChildren(others);
-        foreach (var other in others)
+        if (World.Services.Get<UIAudioManager>() is { IsDestroyed: false } other && other != this)
         {
-            if (other == this || other.IsDestroyed) continue;
             World.Destroy(this);
             return;
         }
+        World.Services.Register(this);
         // Not playing on creation: an AudioSource plays only when asked.
         source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
+
+    protected override void OnDestroy() => World.Services.Unregister(this);
 
     /// <summary>Plays a clip once at <paramref name="volume"/> (<see cref="ListenerVolume"/>: the listener's volume), unless the menu is loaded with its sounds off.</summary>
     public void Play(AudioClip? clip, float volume)
