@@ -1,5 +1,6 @@
 using Rallyden.Game.Match;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 

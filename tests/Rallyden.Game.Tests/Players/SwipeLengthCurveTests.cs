@@ -1,4 +1,5 @@
 using Rallyden.Game.Match.Tuning;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Players;
 
