@@ -53,14 +53,6 @@ public sealed class SoundBank
         sndSteps = [SoundSynth.Step(0), SoundSynth.Step(1)];
         sndCoinSpin = SoundSynth.CoinSpin();
         crowdAmbient = SoundSynth.CrowdAmbient();
-        if (assetsFolder is null)
-        {
-            WarnNoAssets(log, "the umpire's calls and the buttons' click are silent");
-            refereeVoice = new AudioClip[RefereeCallCount];
-            for (var i = 0; i < refereeVoice.Length; i++) refereeVoice[i] = SilentCall(i);
-            sndClick = SilentClick();
-            return;
-        }
         refereeVoice = LoadRefereeVoice(log, assetsFolder);
         sndClick = LoadClick(log, assetsFolder);
     }
@@ -68,45 +60,64 @@ public sealed class SoundBank
     /// <summary>The click alone, for screens that need no match sounds; silent with a warning when its file is unusable.</summary>
     public static AudioClip LoadClick(ILog log, string? assetsFolder)
     {
-        if (assetsFolder is null)
+        var path = Path.Combine(assetsFolder ?? AssetPaths.Folder, ClickFile);
+        try
         {
-            WarnNoAssets(log, "buttons click silently");
+            if (assetsFolder is null || !File.Exists(path))
+            {
+                log.Warn($"Buttons click silently: there is no file {path}.");
+                return SilentClick();
+            }
+            return WavReader.Read(path, ClickName);
+        }
+        catch (InvalidDataException e)
+        {
+            // A broken click must not stop the game; it just goes unheard.
+            log.Warn($"Buttons click silently: {e.Message}");
             return SilentClick();
         }
-        return LoadOrSilence(log, Path.Combine(assetsFolder, ClickFile), ClickName, SilentClickSeconds, "Button click");
     }
 
     public static string RefereeFile(string assetsFolder, int call) =>
         Path.Combine(assetsFolder, RefereeFolder, $"{call:00}.wav");
 
-    private static void WarnNoAssets(ILog log, string consequence) =>
-        log.Warn($"No assets folder found above {AppContext.BaseDirectory}; {consequence}.");
-
-    private static AudioClip[] LoadRefereeVoice(ILog log, string assetsFolder)
+    private static AudioClip[] LoadRefereeVoice(ILog log, string? assetsFolder)
     {
         var clips = new AudioClip[RefereeCallCount];
+        for (var i = 0; i < clips.Length; i++) clips[i] = SilentCall(i);
+        var folder = assetsFolder is null ? null : Path.Combine(assetsFolder, RefereeFolder);
+        if (folder is null || !Directory.Exists(folder))
+        {
+            // One missing folder is one fault: say it once, not once per call.
+            log.Warn($"The umpire's calls are silent: there is no folder {folder ?? Path.Combine(AssetPaths.Folder, RefereeFolder)}.");
+            return clips;
+        }
+
+        var missing = new List<string>();
         for (var i = 0; i < clips.Length; i++)
-            clips[i] = LoadOrSilence(log, RefereeFile(assetsFolder, i), CallName(i), SilentCallSeconds, $"Umpire call {i}");
+        {
+            var path = RefereeFile(assetsFolder!, i);
+            if (!File.Exists(path))
+            {
+                missing.Add(Path.GetFileName(path));
+                continue;
+            }
+            try
+            {
+                clips[i] = WavReader.Read(path, $"refereeVoice/{i:00}");
+            }
+            catch (InvalidDataException e)
+            {
+                // A broken call must not stop the match; it just goes unheard.
+                log.Warn($"Umpire call {i} is silent: {e.Message}");
+            }
+        }
+        if (missing.Count > 0)
+            log.Warn($"{missing.Count} of the umpire's {clips.Length} calls are silent: {folder} has no {string.Join(", ", missing)}.");
         return clips;
     }
 
-    // A broken or missing file must not stop the game; its sound just goes unheard.
-    private static AudioClip LoadOrSilence(ILog log, string path, string name, float silentSeconds, string what)
-    {
-        try
-        {
-            return WavReader.Read(path, name);
-        }
-        catch (InvalidDataException e)
-        {
-            log.Warn($"{what} unavailable, using silence: {e.Message}");
-            return Silence(name, silentSeconds);
-        }
-    }
-
-    private static string CallName(int call) => $"refereeVoice/{call:00}";
-
-    private static AudioClip SilentCall(int call) => Silence(CallName(call), SilentCallSeconds);
+    private static AudioClip SilentCall(int call) => Silence($"refereeVoice/{call:00}", SilentCallSeconds);
     private static AudioClip SilentClick() => Silence(ClickName, SilentClickSeconds);
 
     private static AudioClip Silence(string name, float seconds) =>

@@ -51,6 +51,8 @@ public sealed class CommonScript : Behaviour
     public bool menuSounds = true;
     /// <summary>The buttons' click sound.</summary>
     public AudioClip? sndClick;
+    /// <summary>Language index 0 to 6 (English, German, Spanish, French, Italian, Portuguese, Russian).</summary>
+    public int language;
 
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;

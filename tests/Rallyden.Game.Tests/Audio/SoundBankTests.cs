@@ -78,6 +78,8 @@ public sealed class SoundBankTests
         {
             Directory.CreateDirectory(Path.Combine(assets, SoundBank.RefereeFolder));
             File.Copy(SoundBank.RefereeFile(Assets, 14), SoundBank.RefereeFile(assets, 14));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, SoundBank.ClickFile))!);
+            File.Copy(Path.Combine(Assets, SoundBank.ClickFile), Path.Combine(assets, SoundBank.ClickFile));
             File.WriteAllBytes(SoundBank.RefereeFile(assets, 23), [.. "RIFF"u8, 1, 2]);
             var log = new MemoryLog();
 
@@ -91,9 +93,13 @@ public sealed class SoundBankTests
                 Assert.Equal(0.5f, clip.Length, 3);
                 Assert.All(clip.Samples!, x => Assert.Equal(0f, x));
             }
-            Assert.Equal(24, log.Lines.Count(l => l.StartsWith("warn: Umpire call")));
+            // One line for the broken file, one for all the missing ones.
+            Assert.Equal(2, log.Lines.Count(l => l.StartsWith("warn: ")));
             Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 23)) && l.Contains("not a RIFF WAVE file"));
-            Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 0)));
+            var missing = Assert.Single(log.Lines, l => l.Contains("23 of the umpire's 25 calls"));
+            Assert.Contains(Path.Combine(assets, SoundBank.RefereeFolder), missing);
+            Assert.Contains("00.wav", missing);
+            Assert.DoesNotContain("14.wav", missing);
         }
         finally
         {
@@ -101,16 +107,26 @@ public sealed class SoundBankTests
         }
     }
 
-    [Fact]
-    public void With_no_assets_folder_the_calls_are_silent_and_one_warning_says_why()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_assets_folder_or_no_folder_of_calls_the_calls_are_silent_and_one_warning_says_why(bool assetsExist)
     {
+        var assets = Path.Combine(Path.GetTempPath(), "rallyden-assets-" + Guid.NewGuid().ToString("N"));
+        if (assetsExist) Directory.CreateDirectory(assets);
         var log = new MemoryLog();
 
-        var bank = new SoundBank(log, assetsFolder: null);
+        var bank = new SoundBank(log, assetsExist ? assets : null);
 
+        if (assetsExist) Directory.Delete(assets);
         Assert.All(bank.refereeVoice, c => Assert.Equal(0.5f, c.Length, 3));
-        Assert.Contains("No assets folder", Assert.Single(log.Lines));
+        // One line for the calls and one for the click, which lives in the same folder.
+        Assert.Equal(2, log.Lines.Count);
+        var line = Assert.Single(log.Lines, l => l.Contains("umpire"));
+        Assert.Contains("there is no folder", line);
+        Assert.Contains(SoundBank.RefereeFolder.Replace('/', Path.DirectorySeparatorChar), line);
         Assert.Equal(3, bank.ballHit.Length);
+        Assert.Contains("Buttons click silently", Assert.Single(log.Lines, l => l.Contains(SoundBank.ClickFile.Replace('/', Path.DirectorySeparatorChar))));
         Assert.All(bank.sndClick.Samples!, x => Assert.Equal(0f, x));
     }
 

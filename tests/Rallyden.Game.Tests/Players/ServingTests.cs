@@ -160,4 +160,25 @@ public class ServingTests
         Assert.Equal(2, score.Points);
         Assert.Equal(1, score.DoubleFaults);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_perfectly_horizontal_serve_drag_never_puts_the_aim_marker_at_NaN(float direction)
+    {
+        // A screen row is a line of constant depth on the court: it never meets the aiming line.
+        var f = UserReadyToServe(RIGHT);
+        var from = f.ScreenPoint(new Vector3(f.User.Transform.Position.X, 0, f.User.Transform.Position.Z));
+        var marker = f.Gc.swipePredict!;
+        f.Host.SetPointer(from, true);
+        f.Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            f.Host.SetPointer(from + new Vector2(direction * 0.03f * i * f.Host.ScreenHeight, 0), true);
+            f.Host.Step();
+            var p = marker.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"frame {i}: the marker is at {p}");
+        }
+        Assert.True(f.User.isValidSwipe(), "the drag is long enough to aim");
+    }
 }

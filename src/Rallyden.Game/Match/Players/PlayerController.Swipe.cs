@@ -69,10 +69,12 @@ public sealed partial class PlayerController
         aimY += touchPos.Y - lastTouchPos.Y;
         lastGesture = GetInputGesture();
         UpdateSwipe();
-        if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null && GetSwipeTarget() is var aim && IsFinite(aim))
+        if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null)
         {
-            gc.swipePredict.GameObject.SetActive(true);
-            gc.swipePredict.Position = aim + new Vector3(0, 0.02f, 0);
+            // A drag parallel to the aiming line meets it nowhere: no marker rather than one at NaN.
+            var target = GetSwipeTarget();
+            gc.swipePredict.GameObject.SetActive(IsFinite(target));
+            if (IsFinite(target)) gc.swipePredict.Position = target + new Vector3(0, 0.02f, 0);
         }
     }
 
