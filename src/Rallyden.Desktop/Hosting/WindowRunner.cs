@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
@@ -10,8 +11,6 @@ namespace Rallyden.Desktop.Hosting;
 /// <summary>The game in a window: read input, step the world, draw, until the window closes or the frame limit is reached.</summary>
 internal static class WindowRunner
 {
-    public const int Width = 1280;
-    public const int Height = 720;
     public const int TargetFps = 60;
 
     public static int Run(DesktopOptions options, ConsoleLog log)
@@ -21,30 +20,16 @@ internal static class WindowRunner
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (SoftwareRenderingForced())
-            log.Info("software rendering: multisampling is off (there it smooths no edge and costs a quarter of each frame)");
-        else
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Rallyden");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("rallyden: could not open a window (is there a display? DISPLAY is "
-                + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set")
-                + "; use --headless to run without one)");
-            return ExitCodes.Failed;
-        }
+        if (WindowOpener.Open(options, log) is not { } profile) return ExitCodes.Failed;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
 
         var audio = RaylibAudio.OpenOrSilence(log);
         var exit = ExitCodes.Ok;
         try
         {
-            exit = Loop(options, log, audio);
+            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps);
+            exit = Loop(options, log, audio, drawer);
         }
         finally
         {
@@ -54,30 +39,32 @@ internal static class WindowRunner
         return exit;
     }
 
-    /// <summary>Mesa's switch for its software rasteriser (virtual displays, CI, machines without a GPU).</summary>
-    private static bool SoftwareRenderingForced() =>
-        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v
-        && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
-
-    private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio)
+    private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio, FrameDrawer drawer)
     {
         using var stop = new StopSignal();
         var session = GameSession.Start(options, audio, log);
         var world = session.World;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
-        using var renderer = new SceneRenderer();
+        var pacer = new FramePacer(TargetFps);
+
+        Raylib.BeginDrawing();
+        drawer.Warm(world);
+        Raylib.EndDrawing();
+        WindowOpener.Show();
+
         var exit = ExitCodes.Ok;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
+            pacer.BeginFrame();
             world.Input.Apply(input.Read());
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
 
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            drawer.Draw(world);
             var last = options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && !Screenshot.Save(path))
             {
@@ -85,10 +72,16 @@ internal static class WindowRunner
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            drawer.FrameTook(pacer.EndFrame());
             recorder?.Mark();
         }
         world.Shutdown();
-        if (recorder != null) HeadlessRunner.Report(recorder, options.FrameTimes!);
+        if (recorder != null)
+        {
+            HeadlessRunner.Report(recorder, options.FrameTimes!);
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
+        }
         return exit;
     }
 }
