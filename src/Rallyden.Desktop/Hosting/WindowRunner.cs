@@ -20,7 +20,9 @@ internal static class WindowRunner
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
-        if (WindowOpener.Open(options, log) is not { } profile) return ExitCodes.Failed;
+        var profile = WindowOpener.Open(options, log);
+        DisplayProbe.Release();
+        if (profile is null) return ExitCodes.Failed;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
