@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rallyden.Desktop.Rendering.Quality;
 using Rallyden.Game;
 
 namespace Rallyden.Desktop.CommandLine;
@@ -23,6 +24,9 @@ public static class CommandLineParser
           --frames N           stop after N frames and exit
           --screenshot FILE    save a PNG of the last frame to FILE (needs a window)
           --frame-times FILE   write each frame's duration in milliseconds to FILE at exit
+          --graphics MODE      auto (default: the fast path on a software renderer), fast, or best
+          --render-scale S     3D resolution against the window's, 0.5 to 1, or auto to follow the frame budget
+                               (default: auto on the fast path, 1 on the best)
           --help               show this text
         """;
 
@@ -83,6 +87,19 @@ public static class CommandLineParser
                         if (error is null && !knownScenes.Contains(v))
                             error = $"Unknown scene '{v}'. Known scenes: {string.Join(", ", knownScenes.Order(StringComparer.Ordinal))}.";
                         if (error is null) game = game with { Scene = v };
+                    }
+                    break;
+                case "--graphics":
+                    {
+                        var v = Value();
+                        if (error is null && GraphicsModes.Parse(v) is { } mode) options = options with { Graphics = mode };
+                        else error ??= $"Option --graphics needs auto, fast or best, not '{v}'.";
+                    }
+                    break;
+                case "--render-scale":
+                    {
+                        var v = Value();
+                        if (error is null && RenderScaleSetting.Parse(v, out error) is { } scale) options = options with { RenderScale = scale };
                     }
                     break;
                 case "--profile":

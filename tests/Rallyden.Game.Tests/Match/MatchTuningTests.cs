@@ -28,15 +28,15 @@ public class MatchTuningTests
         var name = replacement[1..replacement.IndexOf('"', 1)];
         var fields = Good.Split(", ").Select(f => f.StartsWith($"\"{name}\"") ? replacement : f);
         var json = "{ " + string.Join(", ", fields) + " }";
-        var e = Assert.Throws<InvalidDataException>(() => MatchTuning.Checked(JsonTable.Parse<MatchTuning>(json, "tuning.json"), "tuning.json"));
-        Assert.StartsWith("tuning.json: ", e.Message);
+        var e = Assert.Throws<GameDataException>(() => MatchTuning.Parse(json, "tuning.json"));
+        Assert.StartsWith("tuning.json:line 1: ", e.Message);
         Assert.Contains(expected, e.Message);
     }
 
     [Fact]
     public void A_missing_value_names_the_file()
     {
-        var e = Assert.Throws<InvalidDataException>(() => JsonTable.Parse<MatchTuning>("{ \"swipeSweetSpot\": 0.5 }", "tuning.json"));
+        var e = Assert.Throws<GameDataException>(() => MatchTuning.Parse("{ \"swipeSweetSpot\": 0.5 }", "tuning.json"));
         Assert.StartsWith("tuning.json", e.Message);
     }
 }
