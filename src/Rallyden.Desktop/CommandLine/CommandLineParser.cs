@@ -20,6 +20,7 @@ public static class CommandLineParser
           --frames N           stop after N frames and exit
           --screenshot FILE    save a PNG of the last frame to FILE (needs a window)
           --frame-times FILE   write each frame's duration in milliseconds to FILE at exit
+          --log-events         print every analytics event with its parameters (nothing is sent anywhere)
           --help               show this text
         """;
 
@@ -39,7 +40,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--log-events")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -59,6 +60,7 @@ public static class CommandLineParser
                 case "--help": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fixed-step": options = options with { FixedStep = true }; break;
+                case "--log-events": options = options with { LogEvents = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
                 case "--frames":
                     { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }

@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     public string? FrameTimes { get; init; }
     /// <summary>Step the game by a fixed 1/60 s per drawn frame, so a window run repeats exactly (screenshots).</summary>
     public bool FixedStep { get; init; }
+    /// <summary>Print every analytics event with its parameters on standard output.</summary>
+    public bool LogEvents { get; init; }
     public bool Help { get; init; }
     public GameOptions Game { get; init; } = new();
 }

@@ -23,6 +23,7 @@ internal static class HeadlessRunner
             if (stop.Requested) break;
             world.Input.Apply(input);
             world.Step(FrameTime);
+            session.AfterFrame();
             recorder?.Mark();
         }
         world.Shutdown();

@@ -75,6 +75,7 @@ internal static class WindowRunner
             world.Input.Apply(input.Read());
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
+            session.AfterFrame();
 
             Raylib.BeginDrawing();
             renderer.Draw(world);

@@ -21,13 +21,7 @@ internal sealed class DiskStoreFiles : IStoreFiles
     public bool Exists(string path) => File.Exists(path);
     public byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
-    public void WriteDurable(string path, ReadOnlySpan<byte> bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        // Without this the rename may reach the disk before the data does, and a power cut leaves an empty store.
-        stream.Flush(flushToDisk: true);
-    }
+    public void WriteDurable(string path, ReadOnlySpan<byte> bytes) => AtomicFile.WriteDurable(path, bytes, FileMode.Create);
 
     public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
     public void Delete(string path) => File.Delete(path);
