@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Machines;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.CourtView;
 

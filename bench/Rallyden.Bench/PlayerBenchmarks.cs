@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes;
 
 namespace Rallyden.Bench;

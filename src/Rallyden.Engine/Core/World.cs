@@ -42,6 +42,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Resources = new ResourceRegistry(this);
         Cameras = new CameraSystem();
+        ActiveWorld.Start(this);
     }
 
     public GameTime Time { get; }
@@ -58,6 +59,8 @@ public sealed partial class World
     public PhysicsWorld Physics { get; }
     public ResourceRegistry Resources { get; }
     public CameraSystem Cameras { get; }
+    /// <summary>This world's single objects by type; cleared when the world shuts down.</summary>
+    public ServiceRegistry Services { get; } = new();
     public IReadOnlyList<GameObject> Roots => roots;
     public bool ApplicationPaused { get; private set; }
 
@@ -127,22 +130,31 @@ public sealed partial class World
     public IDisposable BeginBuild()
     {
         buildDepth++;
-        return new BuildScope(this);
+        return new BuildScope(this, ActiveWorld.Enter(this));
     }
 
-    private sealed class BuildScope(World world) : IDisposable
+    // The world stays active until the held-back wake-ups have run, so they reach this world's services.
+    private sealed class BuildScope(World world, ActiveWorld.Scope active) : IDisposable
     {
         private bool done;
         public void Dispose()
         {
             if (done) return;
             done = true;
-            if (--world.buildDepth == 0) world.FlushPendingActivation();
+            try
+            {
+                if (--world.buildDepth == 0) world.FlushPendingActivation();
+            }
+            finally
+            {
+                active.Dispose();
+            }
         }
     }
 
     public void SetApplicationPaused(bool paused)
     {
+        using var _ = ActiveWorld.Enter(this);
         ApplicationPaused = paused;
         for (var i = 0; i < behaviours.Count; i++)
         {
@@ -154,6 +166,7 @@ public sealed partial class World
     /// <summary>Runs one frame of game logic; the host reads input before and draws after.</summary>
     public void Step(float realDeltaSeconds)
     {
+        using var _ = ActiveWorld.Enter(this);
         Time.Advance(realDeltaSeconds);
         var dt = Time.DeltaTime;
 
@@ -220,7 +233,17 @@ public sealed partial class World
     /// <summary>Destroys everything (the host is closing).</summary>
     public void Shutdown()
     {
-        foreach (var root in roots.ToArray()) DestroyImmediate(root);
-        if (Preferences.IsDirty) Preferences.Flush();
+        var scope = ActiveWorld.Enter(this);
+        try
+        {
+            foreach (var root in roots.ToArray()) DestroyImmediate(root);
+            if (Preferences.IsDirty) Preferences.Flush();
+        }
+        finally
+        {
+            scope.Dispose();
+            ActiveWorld.Leave(this);
+            Services.Clear();
+        }
     }
 }

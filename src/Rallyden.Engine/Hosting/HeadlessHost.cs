@@ -65,6 +65,8 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame: scripted input, then the world's step.</summary>
     public void Step()
     {
+        // The scripted step runs as part of this host's frame, with its world active.
+        using var _ = ActiveWorld.Enter(World);
         if (script.Count > 0) script.Dequeue()(this);
         ApplyInput();
         typed = "";

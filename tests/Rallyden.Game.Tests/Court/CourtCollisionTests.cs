@@ -3,7 +3,6 @@ using Rallyden.Engine.Physics;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CourtCollisionTests
 {
     public static TheoryData<string, float, float, bool> Crossings => new()

@@ -6,7 +6,6 @@ using static Rallyden.Game.Match.Court.Linesman;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CourtControllerTests
 {
     [Fact]

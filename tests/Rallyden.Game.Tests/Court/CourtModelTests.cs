@@ -7,7 +7,6 @@ using Rallyden.Game.Scenes.Courts;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CourtModelTests
 {
     public static TheoryData<string> AllCourts => new() { "Courts/court_0", "Courts/court_1", "Courts/court_2", "Courts/court_3", "Courts/court_4" };

@@ -10,13 +10,6 @@ using Rallyden.Game.State;
 
 namespace Rallyden.Game.Tests.Court;
 
-/// <summary>The game state's accessor is process-wide, so the tests that set it run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "game state";
-}
-
 /// <summary>
 /// A built court on the headless host: a game state, optionally a match controller holding the court, and a ball
 /// and shadow for the officials to watch.

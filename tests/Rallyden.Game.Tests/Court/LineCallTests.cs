@@ -5,7 +5,6 @@ using static Rallyden.Game.Match.Court.Linesman;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LineCallTests
 {
     private static readonly GroundRect RallyTarget = new(-4.115f, 0f, 8.23f, 11.885f);

@@ -3,7 +3,6 @@ using static Rallyden.Game.Match.Court.Linesman;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LinesmanTests
 {
     private const float Frame = 1f / 60f;

@@ -6,7 +6,6 @@ using Rallyden.Game.Scenes.Courts;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SpeedBoardTests
 {
     [Theory]
@@ -56,7 +55,6 @@ public sealed class SpeedBoardTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class UmpireTests
 {
     [Fact]
@@ -91,7 +89,6 @@ public sealed class UmpireTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class TempBallTests
 {
     private static readonly GroundRect Walls = new(-10f, -15f, 20f, 30f);
@@ -210,7 +207,6 @@ public sealed class TempBallTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class BallPredictTests
 {
     [Fact]

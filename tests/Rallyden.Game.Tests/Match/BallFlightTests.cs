@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 
 namespace Rallyden.Game.Tests.Match;
 

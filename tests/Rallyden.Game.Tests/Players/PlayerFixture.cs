@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Tests.Players;

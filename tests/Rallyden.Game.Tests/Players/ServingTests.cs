@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using static Rallyden.Game.Match.MatchConstants;
 
 namespace Rallyden.Game.Tests.Players;

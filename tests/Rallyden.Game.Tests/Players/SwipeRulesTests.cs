@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Tests.Players;
 

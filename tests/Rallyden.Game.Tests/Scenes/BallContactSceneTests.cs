@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.Match.Court;
 using static Rallyden.Game.Match.MatchConstants;
 

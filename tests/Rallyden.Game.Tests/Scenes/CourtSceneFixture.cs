@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Tests.Scenes;

@@ -2,9 +2,10 @@ using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // Striking: start the stroke in time, deny a late swipe, test the reach in the hitting window and launch the shot.
 public sealed partial class PlayerController

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Physics;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // Serving: wait at the spot (a tap slides the server along the baseline), toss, strike into the diagonal box.
 public sealed partial class PlayerController

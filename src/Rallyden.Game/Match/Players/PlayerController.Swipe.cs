@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rallyden.Engine.Physics;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // The user's swipe: read the finger, draw the swipe, turn it into an aim point, an error and a planned arc.
 public sealed partial class PlayerController

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 /// <summary>
 /// A player on court: the user's (AI false), who aims with swipes, or the computer opponent (AI true).

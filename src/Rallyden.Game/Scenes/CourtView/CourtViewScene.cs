@@ -1,4 +1,5 @@
 using Rallyden.Engine.Core;
+using Rallyden.Game.Match.Machines;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Scenes.CourtView;

@@ -3,7 +3,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 
 namespace Rallyden.Game.Scenes.Match;
 

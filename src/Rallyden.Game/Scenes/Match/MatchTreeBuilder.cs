@@ -4,6 +4,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Physics;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.State;
 
 namespace Rallyden.Game.Scenes.Match;

@@ -1,6 +1,8 @@
 using Rallyden.Engine.Core;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Autoplay;
+using Rallyden.Game.Match.Machines;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Scenes.Practice;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Figures.Player;
 using Rallyden.Game.Tests.Scenes;
 

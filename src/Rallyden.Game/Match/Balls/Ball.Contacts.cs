@@ -3,7 +3,7 @@ using Rallyden.Engine.Physics;
 using Rallyden.Engine.Rendering;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 // Ground, net and boundary contacts: in and out, net and fault, double bounce, missed ball.
 public sealed partial class Ball

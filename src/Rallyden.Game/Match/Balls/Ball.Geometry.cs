@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 // Ground-plane geometry the players use to reason about the flight.
 public sealed partial class Ball

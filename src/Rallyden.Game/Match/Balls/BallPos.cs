@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 /// <summary>One point of a predicted flight: where the ball is, its height band and when after the shot.</summary>
 public readonly struct BallPos(Vector3 pos, ShotHeight shotHeight, float deltaT)

@@ -1,10 +1,9 @@
 using System.Collections;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.Timing;
-using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;
 
-namespace Rallyden.Game.Scenes.CourtView;
+namespace Rallyden.Game.Match.Machines;
 
 /// <summary>
 /// Plays the demonstration programme on an empty court: one shot every <see cref="interval"/> seconds,

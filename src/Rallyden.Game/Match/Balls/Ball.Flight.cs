@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Rendering;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 // The per-frame flight, the sampled future flight and the ball's shadow.
 public sealed partial class Ball

@@ -5,7 +5,7 @@ using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 /// <summary>
 /// The match ball. A rally shot flies in closed form: half a sine wave of height over a fixed arc time while the

@@ -3,7 +3,7 @@ using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
 
-namespace Rallyden.Game.Scenes.Showcase;
+namespace Rallyden.Game.Showcase;
 
 /// <summary>Hops the ball across the court on parabolic arcs, leaving a puff and a mark at every bounce.</summary>
 public sealed class BouncingBall : Behaviour

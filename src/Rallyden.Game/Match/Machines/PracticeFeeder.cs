@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.Timing;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 
-namespace Rallyden.Game.Scenes.Practice;
+namespace Rallyden.Game.Match.Machines;
 
 /// <summary>
 /// The practice ball machine at the far baseline: it feeds forehand balls (peak 2 m, coefficient 1, full spin)

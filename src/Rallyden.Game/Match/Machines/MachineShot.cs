@@ -1,7 +1,6 @@
 using System.Numerics;
-using Rallyden.Game.Match;
 
-namespace Rallyden.Game.Scenes.CourtView;
+namespace Rallyden.Game.Match.Machines;
 
 /// <summary>One ball the demonstration machine plays: where from, where to, how high, how strong, how much spin.</summary>
 public readonly record struct MachineShot(string Label, Vector3 From, Vector3 To, float Peak, BallType Type, int TargetRect, float Coef, float Spin);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Scene;
 
-namespace Rallyden.Game.Scenes.Showcase;
+namespace Rallyden.Game.Showcase;
 
 /// <summary>Rocks a figure from side to side about its feet, as a player waiting for the ball shifts weight.</summary>
 public sealed class Sway : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Balls;
 
 /// <summary>A player the ball tells that a shot is coming its way.</summary>
 public interface IBallReceiver
