@@ -15,6 +15,8 @@ public static class CommandLineParser
           --autoplay           the computer plays the player's side too
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
+          --read-only          play without saving (also while another Rallyden uses the profile)
+          --assets DIR         read the game's data and sounds from DIR instead of the folder beside the program
           --headless           run without a window, at a fixed 1/60 s step
           --fixed-step         in the window too, step the game 1/60 s per frame (repeatable runs)
           --frames N           stop after N frames and exit
@@ -40,7 +42,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--log-events")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--log-events")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -60,6 +62,7 @@ public static class CommandLineParser
                 case "--help": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fixed-step": options = options with { FixedStep = true }; break;
+                case "--read-only": options = options with { ReadOnly = true }; break;
                 case "--log-events": options = options with { LogEvents = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
                 case "--frames":
@@ -84,6 +87,9 @@ public static class CommandLineParser
                     break;
                 case "--profile":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Profile = v }; }
+                    break;
+                case "--assets":
+                    { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Assets = v }; }
                     break;
                 case "--frame-times":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { FrameTimes = v }; }

@@ -13,6 +13,10 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>Save folder instead of the platform's user data folder.</summary>
     public string? Profile { get; init; }
+    /// <summary>Read the saves but write nothing, and take no lock on the profile.</summary>
+    public bool ReadOnly { get; init; }
+    /// <summary>The game's assets folder instead of the one beside the program.</summary>
+    public string? Assets { get; init; }
     /// <summary>Write every frame's duration (milliseconds, one per line) here at exit.</summary>
     public string? FrameTimes { get; init; }
     /// <summary>Step the game by a fixed 1/60 s per drawn frame, so a window run repeats exactly (screenshots).</summary>

@@ -4,6 +4,7 @@ using Rallyden.Desktop.Reminders;
 using Rallyden.Engine.Audio;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Services;
+using Rallyden.Engine.Storage;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.State.Reminders;
 
@@ -24,20 +25,22 @@ internal sealed class GameSession
     /// <summary>After each frame: shows the reminders whose time has come.</summary>
     public void AfterFrame() => (World.Reminders as FileReminderScheduler)?.Poll();
 
-    public static GameSession Start(DesktopOptions options, IAudioBackend audio, ConsoleLog log)
+    public static GameSession Start(DesktopOptions options, HostServices host, IAudioBackend audio)
     {
-        var clock = new SystemClock();
         var world = new World(new WorldServices
         {
-            Clock = clock,
-            Preferences = PreferenceStoreFactory.Open(options.Profile, clock, log),
+            Clock = host.Clock,
+            Preferences = host.Store,
             Audio = audio,
-            Log = log,
+            Log = host.Log,
             Seed = options.Game.Seed ?? Environment.TickCount,
-            Reminders = ReminderSchedulerFactory.Open(options.Profile, clock, log, GameReminders.DefaultApplicationName),
+            Reminders = ReminderSchedulerFactory.Open(host.Store, host.Clock, host.Log, GameReminders.DefaultApplicationName),
             Analytics = options.LogEvents ? new ConsoleAnalytics(Console.Out) : InertAnalytics.Instance,
         });
         var scene = SceneCatalog.Default.Build(world, options.Game);
         return new GameSession(world, scene);
     }
 }
+
+/// <summary>What the host opens before any loop runs: the log, the clock, the store and the stop signal.</summary>
+internal sealed record HostServices(ConsoleLog Log, IClock Clock, IPreferenceStore Store, StopSignal Stop);

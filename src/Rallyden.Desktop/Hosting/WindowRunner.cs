@@ -14,15 +14,20 @@ internal static class WindowRunner
     public const int Height = 720;
     public const int TargetFps = 60;
 
-    public static int Run(DesktopOptions options, ConsoleLog log)
+    /// <summary>How often a minimised window looks for its restore or a stop.</summary>
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(100);
+
+    public static int Run(DesktopOptions options, HostServices host)
     {
+        var log = host.Log;
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Minimised, raylib would block in its event wait where no stop signal reaches it; the loop waits itself instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (SoftwareRenderingForced())
             log.Info("software rendering: multisampling is off (there it smooths no edge and costs a quarter of each frame)");
         else
@@ -44,7 +49,7 @@ internal static class WindowRunner
         var exit = ExitCodes.Ok;
         try
         {
-            exit = Loop(options, log, audio);
+            exit = Loop(options, host, audio);
         }
         finally
         {
@@ -59,19 +64,27 @@ internal static class WindowRunner
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v
         && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
 
-    private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio)
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio)
     {
-        using var stop = new StopSignal();
-        var session = GameSession.Start(options, audio, log);
+        var stop = host.Stop;
+        var session = GameSession.Start(options, host, audio);
         var world = session.World;
         var input = new RaylibInput();
-        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
+        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         using var renderer = new SceneRenderer();
         var exit = ExitCodes.Ok;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
+            if (Raylib.IsWindowMinimized())
+            {
+                // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
+                stop.Wait(MinimisedPoll);
+                Raylib.PollInputEvents();
+                frame--;
+                continue;
+            }
             world.Input.Apply(input.Read());
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
@@ -80,16 +93,16 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(world);
             var last = options.Frames is { } n && frame == n - 1;
-            if (last && options.Screenshot is { } path && !Screenshot.Save(path))
+            if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
-                Console.Error.WriteLine($"rallyden: could not save the screenshot to '{path}'");
+                Console.Error.WriteLine($"rallyden: {problem}");
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
             recorder?.Mark();
         }
         world.Shutdown();
-        if (recorder != null) HeadlessRunner.Report(recorder, options.FrameTimes!);
+        if (recorder != null && HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
         return exit;
     }
 }

@@ -73,14 +73,13 @@ internal sealed class FileReminderScheduler : IReminderScheduler
 
     private void Load()
     {
-        var leftovers = AtomicFile.RemoveLeftovers(Path);
+        var leftovers = ProfileFile.RemoveLeftovers(Path);
         if (leftovers > 0) log.Info($"Removed {leftovers} unfinished write(s) of {Path}");
-        if (!File.Exists(Path)) return;
-
         ReminderFile.Contents contents;
         try
         {
-            contents = ReminderFile.Read(File.ReadAllBytes(Path));
+            if (ProfileFile.Read(Path, ReminderFile.SizeLimit) is not { } bytes) return;
+            contents = ReminderFile.Read(bytes);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -118,7 +117,7 @@ internal sealed class FileReminderScheduler : IReminderScheduler
     {
         try
         {
-            AtomicFile.Replace(Path, ReminderFile.Write(new ReminderFile.Contents(Pending, missed.ToArray())));
+            ProfileFile.Replace(Path, ReminderFile.Write(new ReminderFile.Contents(Pending, missed.ToArray())));
             if (lastWriteError != null) log.Info($"Reminders saved again to {Path}");
             lastWriteError = null;
         }

@@ -12,6 +12,8 @@ namespace Rallyden.Desktop.Reminders;
 internal static class ReminderFile
 {
     public const string FileName = "reminders.json";
+    /// <summary>Three reminders take a few hundred bytes; anything near this is not a reminders file.</summary>
+    public const int SizeLimit = 256 * 1024;
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss";
 
     public sealed record Contents(IReadOnlyList<Reminder> Pending, IReadOnlyList<Reminder> Missed)

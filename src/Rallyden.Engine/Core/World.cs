@@ -7,6 +7,7 @@ using Rallyden.Engine.Scene;
 using Rallyden.Engine.Services;
 using Rallyden.Engine.Storage;
 using Rallyden.Engine.Timing;
+using Rallyden.Engine.UI;
 
 namespace Rallyden.Engine.Core;
 
@@ -42,6 +43,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Resources = new ResourceRegistry(this);
         Cameras = new CameraSystem();
+        Ui = new UiSystem(Input, Time);
         ActiveWorld.Start(this);
     }
 
@@ -61,6 +63,8 @@ public sealed partial class World
     public CameraSystem Cameras { get; }
     /// <summary>This world's single objects by type; cleared when the world shuts down.</summary>
     public ServiceRegistry Services { get; } = new();
+    /// <summary>The interface trees: canvases, pointer routing, focus.</summary>
+    public UiSystem Ui { get; }
     public IReadOnlyList<GameObject> Roots => roots;
     public bool ApplicationPaused { get; private set; }
 
@@ -179,6 +183,8 @@ public sealed partial class World
             b.Started = true;
             b.Start();
         }
+        // The pointer and the keys reach the interface before behaviours read them.
+        Ui.ProcessInput();
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
@@ -223,6 +229,7 @@ public sealed partial class World
             simulated.RemoveAll(static s => ((Component)s).IsDestroyed);
             behavioursDirty = false;
         }
+        Ui.Layout();
 
         if (Preferences.IsDirty) Preferences.Flush();
     }

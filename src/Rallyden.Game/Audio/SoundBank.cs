@@ -56,27 +56,36 @@ public sealed class SoundBank
     private static AudioClip[] LoadRefereeVoice(ILog log, string? assetsFolder)
     {
         var clips = new AudioClip[RefereeCallCount];
-        if (assetsFolder is null)
+        for (var i = 0; i < clips.Length; i++) clips[i] = SilentCall(i);
+        var folder = assetsFolder is null ? null : Path.Combine(assetsFolder, RefereeFolder);
+        if (folder is null || !Directory.Exists(folder))
         {
-            log.Warn($"No assets folder found above {AppContext.BaseDirectory}; the umpire's calls are silent.");
-            for (var i = 0; i < clips.Length; i++) clips[i] = SilentCall(i);
+            // One missing folder is one fault: say it once, not once per call.
+            log.Warn($"The umpire's calls are silent: there is no folder {folder ?? Path.Combine(AssetPaths.Folder, RefereeFolder)}.");
             return clips;
         }
 
+        var missing = new List<string>();
         for (var i = 0; i < clips.Length; i++)
         {
-            var path = RefereeFile(assetsFolder, i);
+            var path = RefereeFile(assetsFolder!, i);
+            if (!File.Exists(path))
+            {
+                missing.Add(Path.GetFileName(path));
+                continue;
+            }
             try
             {
                 clips[i] = WavReader.Read(path, $"refereeVoice/{i:00}");
             }
             catch (InvalidDataException e)
             {
-                // A broken or missing call must not stop the match; it just goes unheard.
-                log.Warn($"Umpire call {i} unavailable, using silence: {e.Message}");
-                clips[i] = SilentCall(i);
+                // A broken call must not stop the match; it just goes unheard.
+                log.Warn($"Umpire call {i} is silent: {e.Message}");
             }
         }
+        if (missing.Count > 0)
+            log.Warn($"{missing.Count} of the umpire's {clips.Length} calls are silent: {folder} has no {string.Join(", ", missing)}.");
         return clips;
     }
 

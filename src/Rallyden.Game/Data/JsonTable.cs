@@ -19,7 +19,7 @@ public static class JsonTable
     };
 
     /// <summary>Reads <paramref name="relativePath"/> (e.g. "data/courts.json") below the assets folder.</summary>
-    public static T Load<T>(string relativePath) => LoadFile<T>(Path.Combine(AssetPaths.Find(), relativePath));
+    public static T Load<T>(string relativePath) => LoadFile<T>(AssetPaths.File(relativePath));
 
     /// <summary>Reads a table from a full path.</summary>
     public static T LoadFile<T>(string path)
@@ -31,7 +31,7 @@ public static class JsonTable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: cannot read the table: {e.Message}", e);
+            throw new GameDataException($"{path}: cannot read the table: {e.Message}", e);
         }
         return Parse<T>(text, path);
     }
@@ -42,13 +42,13 @@ public static class JsonTable
         try
         {
             return JsonSerializer.Deserialize<T>(text, Options)
-                ?? throw new InvalidDataException($"{fileName}: the table is empty (null).");
+                ?? throw new GameDataException($"{fileName}: the table is empty (null).");
         }
         catch (JsonException e)
         {
             // LineNumber is zero-based; editors count from one.
             var line = e.LineNumber is long n ? $":line {n + 1}" : "";
-            throw new InvalidDataException($"{fileName}{line}: {FirstSentence(e.Message)}", e);
+            throw new GameDataException($"{fileName}{line}: {FirstSentence(e.Message)}", e);
         }
     }
 

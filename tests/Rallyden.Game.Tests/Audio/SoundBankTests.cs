@@ -90,9 +90,13 @@ public sealed class SoundBankTests
                 Assert.Equal(0.5f, clip.Length, 3);
                 Assert.All(clip.Samples!, x => Assert.Equal(0f, x));
             }
-            Assert.Equal(24, log.Lines.Count(l => l.StartsWith("warn: ")));
+            // One line for the broken file, one for all the missing ones.
+            Assert.Equal(2, log.Lines.Count(l => l.StartsWith("warn: ")));
             Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 23)) && l.Contains("not a RIFF WAVE file"));
-            Assert.Contains(log.Lines, l => l.Contains(SoundBank.RefereeFile(assets, 0)));
+            var missing = Assert.Single(log.Lines, l => l.Contains("23 of the umpire's 25 calls"));
+            Assert.Contains(Path.Combine(assets, SoundBank.RefereeFolder), missing);
+            Assert.Contains("00.wav", missing);
+            Assert.DoesNotContain("14.wav", missing);
         }
         finally
         {
@@ -100,15 +104,22 @@ public sealed class SoundBankTests
         }
     }
 
-    [Fact]
-    public void With_no_assets_folder_the_calls_are_silent_and_one_warning_says_why()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_assets_folder_or_no_folder_of_calls_the_calls_are_silent_and_one_warning_says_why(bool assetsExist)
     {
+        var assets = Path.Combine(Path.GetTempPath(), "rallyden-assets-" + Guid.NewGuid().ToString("N"));
+        if (assetsExist) Directory.CreateDirectory(assets);
         var log = new MemoryLog();
 
-        var bank = new SoundBank(log, assetsFolder: null);
+        var bank = new SoundBank(log, assetsExist ? assets : null);
 
+        if (assetsExist) Directory.Delete(assets);
         Assert.All(bank.refereeVoice, c => Assert.Equal(0.5f, c.Length, 3));
-        Assert.Contains("No assets folder", Assert.Single(log.Lines));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("there is no folder", line);
+        Assert.Contains(SoundBank.RefereeFolder.Replace('/', Path.DirectorySeparatorChar), line);
         Assert.Equal(3, bank.ballHit.Length);
     }
 }

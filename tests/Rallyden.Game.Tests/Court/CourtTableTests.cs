@@ -1,5 +1,6 @@
 using Rallyden.Game.Match;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 
@@ -54,7 +55,7 @@ public sealed class CourtTableTests
         var path = WriteTemp(text);
         try
         {
-            var error = Assert.Throws<InvalidDataException>(() => CourtTable.LoadFile(path));
+            var error = Assert.Throws<Rallyden.Game.Data.GameDataException>(() => CourtTable.LoadFile(path));
             Assert.StartsWith(path, error.Message);
             Assert.Contains(expectedLine, error.Message);
         }
@@ -79,7 +80,7 @@ public sealed class CourtTableTests
         var path = WriteTemp(ReplaceFirst(real, find, replace));
         try
         {
-            var error = Assert.Throws<InvalidDataException>(() => CourtTable.LoadFile(path));
+            var error = Assert.Throws<Rallyden.Game.Data.GameDataException>(() => CourtTable.LoadFile(path));
             Assert.StartsWith(path, error.Message);
             Assert.Contains(expected, error.Message);
         }

@@ -1,4 +1,5 @@
 using Rallyden.Game.Match.Tuning;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Players;
 
@@ -26,7 +27,7 @@ public class SwipeLengthCurveTests
     [InlineData("{ \"keys\": [ { \"length\": 0.5, \"depth\": \n oops } ] }", "line 2")]
     public void A_malformed_curve_names_the_file_and_the_fault(string json, string expected)
     {
-        var e = Assert.Throws<InvalidDataException>(() =>
+        var e = Assert.Throws<Rallyden.Game.Data.GameDataException>(() =>
             SwipeLengthCurveTable.Load(Rallyden.Game.Data.JsonTable.Parse<SwipeLengthCurveTable>(json, "curve.json"), "curve.json"));
         Assert.Contains("curve.json", e.Message);
         Assert.Contains(expected, e.Message);

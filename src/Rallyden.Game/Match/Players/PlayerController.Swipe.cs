@@ -10,6 +10,8 @@ public sealed partial class PlayerController
 {
     public static readonly Vector2 NoTouch = new(-1, -1);
     public static readonly Vector3 vNULL = new(-9999, -9999, -9999);
+    /// <summary>The aim of a swipe whose own points no longer lie on the ground.</summary>
+    private static readonly Vector3 NoAim = new(float.NaN);
 
     public bool inputEnabled = true;
     public Vector2 touchPos = NoTouch, lastTouchPos = NoTouch;
@@ -69,8 +71,10 @@ public sealed partial class PlayerController
         UpdateSwipe();
         if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null)
         {
-            gc.swipePredict.GameObject.SetActive(true);
-            gc.swipePredict.Position = GetSwipeTarget() + new Vector3(0, 0.02f, 0);
+            // A drag parallel to the aiming line meets it nowhere: no marker rather than one at NaN.
+            var target = GetSwipeTarget();
+            gc.swipePredict.GameObject.SetActive(IsFinite(target));
+            if (IsFinite(target)) gc.swipePredict.Position = target + new Vector3(0, 0.02f, 0);
         }
     }
 
@@ -132,13 +136,15 @@ public sealed partial class PlayerController
         if (isValidSwipe())
         {
             shotAimPoint = GetSwipeTarget();
-            if (!float.IsFinite(shotAimPoint.X) || !float.IsFinite(shotAimPoint.Y) || !float.IsFinite(shotAimPoint.Z))
+            if (!IsFinite(shotAimPoint))
                 swipePoints.Clear();
             else
                 PredictShot();
         }
         gc?.swipeTrail?.Fade();
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeMinLength;
 
@@ -188,12 +194,16 @@ public sealed partial class PlayerController
 
         var p1 = getTouchHit(first);
         var p2 = getTouchHit(last);
+        // The camera moved off the ground since the swipe was drawn: no aim, and the swipe is dropped.
+        if (p1 == vNULL || p2 == vNULL) return NoAim;
         swipeIntersect1 = Ball.IntersectionOnLineZ(p1, p2 - p1, aimZ);
 
         var hitScreen = gc!.landscapeCamera!.WorldToScreenPoint(ballPosHit.pos);
         var offset = new Vector2(hitScreen.X, hitScreen.Y) - first;
         var q1 = getTouchHit(first + offset);
         var q2 = getTouchHit(last + offset);
+        // Shifted onto the ball, a long swipe can end above the horizon; with no ground there the swipe's own line serves.
+        if (q1 == vNULL || q2 == vNULL) (q1, q2) = (p1, p2);
         swipeIntersect2 = Ball.IntersectionOnLineZ(q1, q2 - q1, aimZ);
 
         if (serving) intendedDropPoint = swipeIntersect1;

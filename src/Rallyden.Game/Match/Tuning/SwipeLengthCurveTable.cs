@@ -14,14 +14,14 @@ public sealed record SwipeLengthCurveTable(SwipeLengthCurveTable.Key[] keys)
 
     public static Curve Load(SwipeLengthCurveTable table, string fileName)
     {
-        if (table.keys is not { Length: > 0 }) throw new InvalidDataException($"{fileName}: the curve has no keys.");
+        if (table.keys is not { Length: > 0 }) throw new GameDataException($"{fileName}: the curve has no keys.");
         try
         {
             return new Curve(table.keys.Select(k => (k.length, k.depth)).ToArray());
         }
         catch (ArgumentException e)
         {
-            throw new InvalidDataException($"{fileName}: {e.Message}", e);
+            throw new GameDataException($"{fileName}: {e.Message}", e);
         }
     }
 }

@@ -3,7 +3,7 @@ using Rallyden.Engine.Storage;
 
 namespace Rallyden.Engine.Tests.Storage;
 
-public sealed class AtomicFileTests
+public sealed class ProfileFileTests
 {
     [Fact]
     public void Replacing_writes_the_new_contents_creates_the_folder_and_leaves_no_temporary_file()
@@ -11,8 +11,8 @@ public sealed class AtomicFileTests
         using var temp = new TempFolder();
         var path = Path.Combine(temp.Path, "sub", "reminders.json");
 
-        AtomicFile.Replace(path, "old"u8);
-        AtomicFile.Replace(path, "new"u8);
+        ProfileFile.Replace(path, "old"u8);
+        ProfileFile.Replace(path, "new"u8);
 
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal(["reminders.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
@@ -27,7 +27,7 @@ public sealed class AtomicFileTests
         Directory.CreateDirectory(path);
         File.WriteAllText(Path.Combine(path, "inside"), "kept");
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Replace(path, Encoding.UTF8.GetBytes("new")));
+        Assert.ThrowsAny<IOException>(() => ProfileFile.Replace(path, Encoding.UTF8.GetBytes("new")));
 
         Assert.Equal(["taken"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
@@ -44,8 +44,24 @@ public sealed class AtomicFileTests
         File.WriteAllText(temp.File("preferences.json.77.tmp"), "another file's");
         File.WriteAllText(temp.File("reminders.json.bak"), "not a leftover");
 
-        Assert.Equal(2, AtomicFile.RemoveLeftovers(path));
+        Assert.Equal(2, ProfileFile.RemoveLeftovers(path));
 
         Assert.Equal(["preferences.json.77.tmp", "reminders.json", "reminders.json.bak"], temp.FileNames());
+    }
+
+    [Fact]
+    public void Reading_gives_null_for_no_file_and_refuses_a_folder_or_an_oversized_file()
+    {
+        using var temp = new TempFolder();
+        Assert.Null(ProfileFile.Read(temp.File("none.json"), 100));
+
+        File.WriteAllText(temp.File("small.json"), "{}");
+        Assert.Equal("{}"u8.ToArray(), ProfileFile.Read(temp.File("small.json"), 100));
+
+        File.WriteAllBytes(temp.File("big.json"), new byte[101]);
+        Assert.Throws<StoreTooLargeException>(() => ProfileFile.Read(temp.File("big.json"), 100));
+
+        Directory.CreateDirectory(temp.File("folder.json"));
+        Assert.Contains("folder", Assert.ThrowsAny<IOException>(() => ProfileFile.Read(temp.File("folder.json"), 100)).Message);
     }
 }
