@@ -7,6 +7,7 @@ using Rallyden.Engine.Services;
 using Rallyden.Engine.Storage;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.State.Reminders;
+using Rallyden.Game.Text;
 
 namespace Rallyden.Desktop.Hosting;
 
@@ -37,6 +38,11 @@ internal sealed class GameSession
             Reminders = ReminderSchedulerFactory.Open(host.Store, host.Clock, host.Log, GameReminders.DefaultApplicationName),
             Analytics = options.LogEvents ? new ConsoleAnalytics(Console.Out) : InertAnalytics.Instance,
         });
+        world.Services.Register<ISystemLocale>(new DesktopLocale());
+        // The texts load before the first scene, in the desktop's language, so a broken translation file stops the
+        // start with its line instead of leaving labels empty; the game state switches to the stored language.
+        var texts = LocalizationManager.For(world);
+        texts.init(texts.GetApplicationSystemLanguage());
         var scene = SceneCatalog.Default.Build(world, options.Game);
         return new GameSession(world, scene);
     }

@@ -47,6 +47,8 @@ public sealed class CommonScript : Behaviour
     public int trainingType;
     /// <summary>Game sounds are on.</summary>
     public bool sounds = true;
+    /// <summary>Language index 0 to 6 (English, German, Spanish, French, Italian, Portuguese, Russian).</summary>
+    public int language;
 
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;
