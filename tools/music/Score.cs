@@ -24,10 +24,9 @@ internal static class Score
 
     public static int Bars => Chords.Length;
 
-    /// <summary>The lead line per bar: note:start:length, starts and lengths in beats within the bar.</summary>
-    public static readonly string[] Melody =
+    /// <summary>The theme (A), eight bars: note:start:length, starts and lengths in beats within the bar.</summary>
+    private static readonly string[] Theme =
     [
-        // A
         "E5:0:1 G5:1:.5 E5:1.5:.5 D5:2:1 C5:3:1",
         "D5:0:1.5 B4:1.5:.5 G4:2:2",
         "C5:0:.5 D5:.5:.5 E5:1:1 A5:2:1 G5:3:1",
@@ -36,7 +35,11 @@ internal static class Score
         "D5:0:1 B4:1:1 D5:2:1 G5:3:1",
         "A5:0:1.5 G5:1.5:.5 F5:2:1 E5:3:1",
         "D5:0:3 G4:3.5:.5",
-        // B
+    ];
+
+    /// <summary>The answer (B).</summary>
+    private static readonly string[] Answer =
+    [
         "A4:0:.5 C5:.5:.5 E5:1:1.5 D5:2.5:.5 C5:3:1",
         "A4:0:1 C5:1:1 F5:2:2",
         "E5:0:.5 F5:.5:.5 G5:1:1.5 E5:2.5:.5 C5:3:1",
@@ -45,16 +48,11 @@ internal static class Score
         "C6:0:1.5 A5:1.5:.5 F5:2:2",
         "F5:0:1 E5:1:1 D5:2:1 F5:3:1",
         "G5:0:1.5 F5:1.5:.5 D5:2:1 B4:3:1",
-        // A'
-        "E5:0:1 G5:1:.5 E5:1.5:.5 D5:2:1 C5:3:1",
-        "D5:0:1.5 B4:1.5:.5 G4:2:2",
-        "C5:0:.5 D5:.5:.5 E5:1:1 A5:2:1 G5:3:1",
-        "F5:0:1.5 E5:1.5:.5 C5:2:2",
-        "E5:0:1 G5:1:.5 E5:1.5:.5 D5:2:1 C5:3:1",
-        "D5:0:1 B4:1:1 D5:2:1 G5:3:1",
-        "A5:0:1.5 G5:1.5:.5 F5:2:1 E5:3:1",
-        "G5:0:1 A5:1:1 B5:2:2",
-        // C
+    ];
+
+    /// <summary>The bridge (C), ending on the dominant's notes so the loop falls back into the theme.</summary>
+    private static readonly string[] Bridge =
+    [
         "C6:0:1 A5:1:1 F5:2:1 A5:3:1",
         "B5:0:1 G5:1:1 D5:2:1 G5:3:1",
         "G5:0:1.5 E5:1.5:.5 B4:2:2",
@@ -64,6 +62,9 @@ internal static class Score
         "E5:0:1.5 D5:1.5:.5 C5:2:2",
         "B4:0:1 D5:1:1 F5:2:1 D5:3:.5 B4:3.5:.5",
     ];
+
+    /// <summary>The lead line per bar: A, B, A' (the theme again, rising at its end instead of pausing), C.</summary>
+    public static readonly string[] Melody = [.. Theme, .. Answer, .. Theme[..^1], "G5:0:1 A5:1:1 B5:2:2", .. Bridge];
 
     /// <summary>Bars (0-based, half-open) where a second voice doubles the lead a diatonic third below.</summary>
     public static readonly (int From, int To) HarmonyBars = (16, 24);

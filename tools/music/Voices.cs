@@ -1,3 +1,5 @@
+using Rallyden.Game.Audio;
+
 namespace Rallyden.MusicTool;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Rallyden.MusicTool;
 /// </summary>
 internal sealed class Voices(int sampleRate)
 {
-    private readonly Noise noise = new(0x5EED_2026);
+    private SynthNoise noise = new(0x5EED_2026);
 
     private int Samples(double seconds) => (int)Math.Ceiling(seconds * sampleRate);
 
@@ -113,11 +115,11 @@ internal sealed class Voices(int sampleRate)
     public float[] Snare(double level)
     {
         var output = new float[Samples(0.3)];
-        var filter = new BandPass(1900, 0.8, sampleRate);
+        var filter = new BandPass(1900, 0.8f, sampleRate);
         for (var i = 0; i < output.Length; i++)
         {
             var t = i / (double)sampleRate;
-            var wires = filter.Next(noise.Next()) * Math.Exp(-t / 0.07);
+            var wires = filter.Process(noise.Bipolar()) * Math.Exp(-t / 0.07);
             var shell = 0.6 * Math.Sin(2 * Math.PI * 185 * t) * Math.Exp(-t / 0.045);
             output[i] = (float)(level * (1.6 * wires + shell) * Ramp(t, 0.001, 0.3));
         }
@@ -134,7 +136,7 @@ internal sealed class Voices(int sampleRate)
         for (var i = 0; i < output.Length; i++)
         {
             var t = i / (double)sampleRate;
-            var white = noise.Next();
+            double white = noise.Bipolar();
             var high = white - previous; // a first difference keeps the hiss and drops the rumble
             previous = white;
             output[i] = (float)(level * high * Math.Exp(-t / decay) * Ramp(t, 0.0005, length));
@@ -155,43 +157,4 @@ internal sealed class Voices(int sampleRate)
     /// <summary>A quick rise at the start and a fall to zero at the very end of a sound of this length.</summary>
     private static double Ramp(double t, double rise, double length) =>
         Math.Min(1, t / rise) * Math.Clamp((length - t) / 0.01, 0, 1);
-}
-
-/// <summary>Repeatable white noise in [-1, 1] (xorshift), so the tool writes the same bytes every run.</summary>
-internal sealed class Noise(uint seed)
-{
-    private uint state = seed == 0 ? 1 : seed;
-
-    public double Next()
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state / (double)uint.MaxValue * 2 - 1;
-    }
-}
-
-/// <summary>A band-pass biquad (constant skirt gain), after the usual audio cookbook formulas.</summary>
-internal sealed class BandPass
-{
-    private readonly double b0, b2, a1, a2;
-    private double x1, x2, y1, y2;
-
-    public BandPass(double centre, double q, int sampleRate)
-    {
-        var w = 2 * Math.PI * centre / sampleRate;
-        var alpha = Math.Sin(w) / (2 * q);
-        var a0 = 1 + alpha;
-        b0 = alpha / a0;
-        b2 = -alpha / a0;
-        a1 = -2 * Math.Cos(w) / a0;
-        a2 = (1 - alpha) / a0;
-    }
-
-    public double Next(double x)
-    {
-        var y = b0 * x + b2 * x2 - a1 * y1 - a2 * y2;
-        (x2, x1, y2, y1) = (x1, x, y1, y);
-        return y;
-    }
 }
