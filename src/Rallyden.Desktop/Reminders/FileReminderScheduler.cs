@@ -17,6 +17,8 @@ internal sealed class FileReminderScheduler : IReminderScheduler
     private readonly ILog log;
     private readonly IReminderDisplay? display;
     private string? lastWriteError;
+    // The first firing time, so a frame with nothing due only compares two times.
+    private DateTime earliest = DateTime.MaxValue;
 
     /// <param name="display">Shows reminders that fall due while the game runs; null shows nothing.</param>
     public FileReminderScheduler(string path, IClock clock, ILog log, IReminderDisplay? display)
@@ -58,6 +60,7 @@ internal sealed class FileReminderScheduler : IReminderScheduler
     {
         if (pending.Count == 0) return;
         var now = clock.Now;
+        if (now < earliest) return;
         List<Reminder>? due = null;
         foreach (var reminder in pending.Values)
             if (reminder.FireAt <= now) (due ??= new()).Add(reminder);
@@ -103,7 +106,10 @@ internal sealed class FileReminderScheduler : IReminderScheduler
         missed.Sort((a, b) => a.FireAt.CompareTo(b.FireAt));
         // Written at once, so a reminder already due is kept as missed even if this run ends early.
         if (changed) Save();
+        else FindEarliest();
     }
+
+    private void FindEarliest() => earliest = pending.Count == 0 ? DateTime.MaxValue : pending.Values.Min(r => r.FireAt);
 
     // One message per identifier is enough: a newer missed reminder replaces an older one.
     private void AddMissed(Reminder reminder)
@@ -115,6 +121,7 @@ internal sealed class FileReminderScheduler : IReminderScheduler
 
     private void Save()
     {
+        FindEarliest();
         try
         {
             ProfileFile.Replace(Path, ReminderFile.Write(new ReminderFile.Contents(Pending, missed.ToArray())));

@@ -98,6 +98,19 @@ public sealed class FileReminderSchedulerTests : IDisposable
         Assert.Equal(["spin"], Start().Pending.Select(r => r.Text));
     }
 
+    [Fact]
+    public void A_reminder_kept_from_an_earlier_run_is_shown_when_it_falls_due_in_this_one()
+    {
+        Start().Schedule(new Reminder(GameReminders.NOTIF_REWARD, Evening, "Rallyden", "reward"));
+        var next = Start();
+
+        clock.Now = Evening;
+        next.Poll();
+
+        Assert.Equal(["reward"], shown.Select(r => r.Text));
+        Assert.Empty(next.Pending);
+    }
+
     [Theory]
     [InlineData("{ \"pending\": [ { \"id\": 2, ", "line 1")]
     [InlineData("{\n  \"pending\": [\n    { \"id\": \"two\", \"fireAt\": \"2026-03-10T18:00:00\" }\n  ]\n}", "entry 1 of \"pending\"")]
