@@ -27,6 +27,7 @@ public static class CommandLineParser
           --graphics MODE      auto (default: the fast path on a software renderer), fast, or best
           --render-scale S     3D resolution against the window's, 0.5 to 1, or auto to follow the frame budget
                                (default: auto on the fast path, 1 on the best)
+          --log-events         print every analytics event with its parameters (nothing is sent anywhere)
           --help               show this text
         """;
 
@@ -46,7 +47,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--debug")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--debug" or "--log-events")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -67,6 +68,7 @@ public static class CommandLineParser
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fixed-step": options = options with { FixedStep = true }; break;
                 case "--read-only": options = options with { ReadOnly = true }; break;
+                case "--log-events": options = options with { LogEvents = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
                 case "--debug": game = game with { Debug = true }; break;
                 case "--frames":

@@ -26,6 +26,8 @@ public sealed record DesktopOptions
     public GraphicsMode Graphics { get; init; }
     /// <summary>The 3D scene's resolution against the window's; null leaves it to the drawing path.</summary>
     public RenderScaleSetting? RenderScale { get; init; }
+    /// <summary>Print every analytics event with its parameters on standard output.</summary>
+    public bool LogEvents { get; init; }
     public bool Help { get; init; }
     public GameOptions Game { get; init; } = new();
 }

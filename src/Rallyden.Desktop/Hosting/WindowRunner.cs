@@ -83,6 +83,7 @@ internal static class WindowRunner
             FullscreenToggle.Update(world.Input);
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
+            session.AfterFrame();
 
             Raylib.BeginDrawing();
             drawer.Draw(world);

@@ -37,6 +37,9 @@ public sealed partial class World
         Clock = services.Clock;
         Preferences = services.Preferences;
         Audio = services.Audio;
+        Reminders = services.Reminders;
+        Analytics = services.Analytics;
+        Advertising = services.Advertising;
         Physics = new PhysicsWorld(this);
         Resources = new ResourceRegistry(this);
         Cameras = new CameraSystem();
@@ -52,6 +55,9 @@ public sealed partial class World
     public IClock Clock { get; }
     public IPreferenceStore Preferences { get; }
     public IAudioBackend Audio { get; }
+    public IReminderScheduler Reminders { get; }
+    public IAnalyticsSink Analytics { get; }
+    public IAdvertising Advertising { get; }
     public PhysicsWorld Physics { get; }
     public ResourceRegistry Resources { get; }
     public CameraSystem Cameras { get; }
