@@ -7,11 +7,11 @@ public static class TableColours
 {
     public static Color[] Parse(string[]? hex, string field, string fileName)
     {
-        if (hex is null) throw new InvalidDataException($"{fileName}: '{field}' is missing.");
+        if (hex is null) throw new GameDataException($"{fileName}: '{field}' is missing.");
         return hex.Select((h, i) =>
         {
             try { return Color.FromHex(h ?? ""); }
-            catch (FormatException) { throw new InvalidDataException($"{fileName}: {field}[{i}] '{h}' is not a colour like \"#2F63B0\"."); }
+            catch (FormatException) { throw new GameDataException($"{fileName}: {field}[{i}] '{h}' is not a colour like \"#2F63B0\"."); }
         }).ToArray();
     }
 }

@@ -98,8 +98,15 @@ public sealed partial class CommonScript : Behaviour
 
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;
-    /// <summary>The live main menu, if any (set by the menu when it exists).</summary>
+    /// <summary>The live main menu, if any.</summary>
     public Behaviour? menuController;
+    /// <summary>The buttons' click sound.</summary>
+    public AudioClip? sndClick;
+
+    /// <summary>A match tree is loaded (its controller exists and is not destroyed).</summary>
+    public bool MatchLoaded => gameController is { IsDestroyed: false };
+    /// <summary>The menu tree is loaded.</summary>
+    public bool MenuLoaded => menuController is { IsDestroyed: false };
 
     /// <summary>The opponent roster, in its fixed order.</summary>
     public PlayerData[] uniquePlayers = [];

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Rallyden.Engine.Storage;
-using Rallyden.Game.Assets;
 using Rallyden.Game.State.Schema;
 
 namespace Rallyden.Game.Tests.State;
@@ -53,9 +52,12 @@ public partial class StoreSchemaLintTests
     [Fact]
     public void No_key_text_appears_in_the_code_outside_the_state_folder()
     {
-        var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Find())!, "src");
+        var src = Path.Combine(Support.RepositoryRoot.Find(), "src");
         var state = Path.Combine(src, "Rallyden.Game", "State") + Path.DirectorySeparatorChar;
         var names = StoreSchema.All.Select(k => k.Name).ToHashSet(StringComparer.Ordinal);
+        // The statistics screen labels each counter with the text of its key, so the text ids spell them too.
+        var textIds = Path.Combine(src, "Rallyden.Game", "Text", "LString.cs");
+        var statistics = StoreSchema.Statistics.Select(k => k.Name).ToHashSet(StringComparer.Ordinal);
         var prefixes = new[] { "playerFrames[", "playerGrips[", "playerStrings[", "playerDampeners[", "caps[", "shirts[", "shorts[", "shoes[", "cupData[", "rosterID", "CupCardPlayedCompletedAnimation_", "STAT_" };
 
         var offences = new List<string>();
@@ -67,6 +69,7 @@ public partial class StoreSchemaLintTests
                 foreach (System.Text.RegularExpressions.Match m in Literal().Matches(lines[n]))
                 {
                     var text = m.Groups[1].Value;
+                    if (file == textIds && statistics.Contains(text)) continue;
                     if (names.Contains(text) || prefixes.Any(p => text.StartsWith(p, StringComparison.Ordinal)))
                         offences.Add($"{Path.GetRelativePath(src, file)}:{n + 1}: \"{text}\"");
                 }

@@ -34,13 +34,14 @@ public class TableTests
     {
         { """{ "players": [ { "forename": "Tobias", "code": "KOZ", "race": 3 } ] }""", "needs 26 players, found 1" },
         { "{ \"players\": [\n  { \"forename\": \"Tobias\", \"code\": 5 }\n] }", "roster.json:line 2" },
+        { "{ \"players\": [\n  { \"forename\": \"Tobias\", \"code\": \"KOZ\", \"race\": 6 }\n] }", "roster.json:line 2: players[].race = 6 is out of range" },
     };
 
     [Theory]
     [MemberData(nameof(BadTables))]
     public void A_malformed_roster_names_the_file_and_what_is_wrong(string text, string expected)
     {
-        var e = Assert.Throws<InvalidDataException>(() => Roster.Check(JsonTable.Parse<RosterData>(text, "roster.json"), "roster.json"));
+        var e = Assert.Throws<GameDataException>(() => Roster.Parse(text, "roster.json"));
         Assert.Contains(expected, e.Message);
     }
 
@@ -50,7 +51,7 @@ public class TableTests
         var parts = RacketTable.Default.Of(PartKind.Frame).ToArray();
         parts[2] = parts[2] with { Stats = [1, 2, 3] };
         var d = new RacketTableData(parts, parts, parts, parts);
-        var e = Assert.Throws<InvalidDataException>(() => RacketTable.FromData(d, "rackets.json"));
+        var e = Assert.Throws<GameDataException>(() => RacketTable.FromData(d, "rackets.json"));
         Assert.Contains("frames[2] 'Heavy'", e.Message);
     }
 }

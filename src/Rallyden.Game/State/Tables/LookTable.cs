@@ -8,7 +8,11 @@ namespace Rallyden.Game.State.Tables;
 public sealed record SlamKitData(int SlamCup, string Pattern, string[] Colors);
 
 /// <summary>The file form of assets/data/looks.json.</summary>
-public sealed record LookTableData(string[] ShirtColors, string[] SkinColors, string[] HairColors, int[] StartOwned, SlamKitData[] SlamKits);
+public sealed record LookTableData(string[] ShirtColors, string[] SkinColors, string[] HairColors, int[] StartOwned, SlamKitData[] SlamKits)
+{
+    public static readonly NumberRange[] Ranges =
+        [new("startOwned[]", 0, 1), new("slamKits[].slamCup", 0, StoreSchema.CupCount - 1)];
+}
 
 /// <summary>The kit patterns a slam outfit can carry.</summary>
 public enum KitPattern { Hoops, Stripes, Chevrons, Checks }
@@ -24,7 +28,7 @@ public sealed class LookTable
     public const int PlainLooks = 10;
     public const int SlamKitCount = 4;
 
-    private static readonly Lazy<LookTable> Shared = new(() => FromData(JsonTable.Load<LookTableData>(FileName), FileName));
+    private static readonly Lazy<LookTable> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.LookTableData, LookTableData.Ranges), FileName));
 
     private LookTable(Color[] shirt, Color[] skin, Color[] hair, int[] startOwned, SlamKit[] kits)
     {
@@ -57,21 +61,21 @@ public sealed class LookTable
     public static LookTable FromData(LookTableData data, string fileName)
     {
         var shirt = Colours(data.ShirtColors, "shirtColors", fileName);
-        if (shirt.Length < MinShirtColors) throw new InvalidDataException($"{fileName}: 'shirtColors' needs at least {MinShirtColors} colours, found {shirt.Length}.");
+        if (shirt.Length < MinShirtColors) throw new GameDataException($"{fileName}: 'shirtColors' needs at least {MinShirtColors} colours, found {shirt.Length}.");
         var skin = Colours(data.SkinColors, "skinColors", fileName);
         var hair = Colours(data.HairColors, "hairColors", fileName);
         if (skin.Length != StoreSchema.RaceCount || hair.Length != StoreSchema.RaceCount)
-            throw new InvalidDataException($"{fileName}: 'skinColors' and 'hairColors' need one colour per race ({StoreSchema.RaceCount}).");
+            throw new GameDataException($"{fileName}: 'skinColors' and 'hairColors' need one colour per race ({StoreSchema.RaceCount}).");
         if (data.StartOwned is null || data.StartOwned.Length != StoreSchema.ApparelItemCount || data.StartOwned.Any(v => v is not (0 or 1)))
-            throw new InvalidDataException($"{fileName}: 'startOwned' needs {StoreSchema.ApparelItemCount} entries of 0 or 1.");
+            throw new GameDataException($"{fileName}: 'startOwned' needs {StoreSchema.ApparelItemCount} entries of 0 or 1.");
         if (data.SlamKits is null || data.SlamKits.Length != SlamKitCount)
-            throw new InvalidDataException($"{fileName}: 'slamKits' needs {SlamKitCount} kits, found {data.SlamKits?.Length ?? 0}.");
+            throw new GameDataException($"{fileName}: 'slamKits' needs {SlamKitCount} kits, found {data.SlamKits?.Length ?? 0}.");
         var kits = data.SlamKits.Select((k, i) =>
         {
             if (!Enum.TryParse<KitPattern>(k.Pattern, ignoreCase: true, out var pattern))
-                throw new InvalidDataException($"{fileName}: slam kit {i} has pattern '{k.Pattern}'; known: {string.Join(", ", Enum.GetNames<KitPattern>()).ToLowerInvariant()}.");
+                throw new GameDataException($"{fileName}: slam kit {i} has pattern '{k.Pattern}'; known: {string.Join(", ", Enum.GetNames<KitPattern>()).ToLowerInvariant()}.");
             var colours = Colours(k.Colors, $"slamKits[{i}].colors", fileName);
-            if (colours.Length != 2) throw new InvalidDataException($"{fileName}: slam kit {i} needs two colours.");
+            if (colours.Length != 2) throw new GameDataException($"{fileName}: slam kit {i} needs two colours.");
             return new SlamKit(k.SlamCup, pattern, colours[0], colours[1]);
         }).ToArray();
         return new LookTable(shirt, skin, hair, data.StartOwned, kits);

@@ -8,7 +8,12 @@ namespace Rallyden.Game.State.Tables;
 public sealed record RacketPartData(string Name, int Price, int[] Stats);
 
 /// <summary>The file form of assets/data/rackets.json.</summary>
-public sealed record RacketTableData(RacketPartData[] Frames, RacketPartData[] Grips, RacketPartData[] Strings, RacketPartData[] Dampeners);
+public sealed record RacketTableData(RacketPartData[] Frames, RacketPartData[] Grips, RacketPartData[] Strings, RacketPartData[] Dampeners)
+{
+    public static readonly NumberRange[] Ranges = new[] { "frames", "grips", "strings", "dampeners" }
+        .SelectMany(k => new[] { new NumberRange(k + "[].price", 0, 100_000_000), new NumberRange(k + "[].stats[]", 0, 100) })
+        .ToArray();
+}
 
 /// <summary>The racket parts of every kind with their names, prices and stat vectors, loaded once.</summary>
 public sealed class RacketTable
@@ -16,7 +21,7 @@ public sealed class RacketTable
     public const string FileName = "data/rackets.json";
     public const int StatCount = 4;
 
-    private static readonly Lazy<RacketTable> Shared = new(() => FromData(JsonTable.Load<RacketTableData>(FileName), FileName));
+    private static readonly Lazy<RacketTable> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.RacketTableData, RacketTableData.Ranges), FileName));
 
     private readonly RacketPartData[][] kinds;
 
@@ -48,14 +53,14 @@ public sealed class RacketTable
         foreach (var (parts, name) in kinds)
         {
             if (parts is null || parts.Length != StoreSchema.RacketPartCount)
-                throw new InvalidDataException($"{fileName}: '{name}' needs {StoreSchema.RacketPartCount} parts, found {parts?.Length ?? 0}.");
+                throw new GameDataException($"{fileName}: '{name}' needs {StoreSchema.RacketPartCount} parts, found {parts?.Length ?? 0}.");
             for (var i = 0; i < parts.Length; i++)
             {
                 var p = parts[i];
-                if (string.IsNullOrWhiteSpace(p.Name)) throw new InvalidDataException($"{fileName}: {name}[{i}] has no name.");
-                if (p.Price < 0) throw new InvalidDataException($"{fileName}: {name}[{i}] '{p.Name}' has a negative price.");
+                if (string.IsNullOrWhiteSpace(p.Name)) throw new GameDataException($"{fileName}: {name}[{i}] has no name.");
+                if (p.Price < 0) throw new GameDataException($"{fileName}: {name}[{i}] '{p.Name}' has a negative price.");
                 if (p.Stats is null || p.Stats.Length != StatCount || p.Stats.Any(s => s < 0))
-                    throw new InvalidDataException($"{fileName}: {name}[{i}] '{p.Name}' needs {StatCount} stats of 0 or more.");
+                    throw new GameDataException($"{fileName}: {name}[{i}] '{p.Name}' needs {StatCount} stats of 0 or more.");
             }
         }
         return new RacketTable(kinds.Select(k => k.Item1).ToArray());

@@ -12,7 +12,7 @@ public sealed class RacketLooks
 {
     public const string FileName = "data/racket_looks.json";
 
-    private static readonly Lazy<RacketLooks> Shared = new(() => FromData(JsonTable.Load<RacketLooksData>(FileName), FileName));
+    private static readonly Lazy<RacketLooks> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.RacketLooksData, []), FileName));
 
     private RacketLooks(Color[] frames, Color[] strings, Color[] grips, Color[] dampeners)
     {
@@ -37,7 +37,7 @@ public sealed class RacketLooks
     {
         var colours = TableColours.Parse(hex, field, fileName);
         if (colours.Length != StoreSchema.RacketPartCount)
-            throw new InvalidDataException($"{fileName}: '{field}' needs {StoreSchema.RacketPartCount} colours, found {colours.Length}.");
+            throw new GameDataException($"{fileName}: '{field}' needs {StoreSchema.RacketPartCount} colours, found {colours.Length}.");
         return colours;
     }
 }
