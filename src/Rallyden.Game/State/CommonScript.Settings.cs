@@ -1,23 +1,27 @@
 using Rallyden.Game.State.Dates;
 using Rallyden.Game.State.Schema;
+using Rallyden.Game.Text;
 
 namespace Rallyden.Game.State;
 
 public sealed partial class CommonScript
 {
-    /// <summary>Language names by index, as the text manager knows them.</summary>
-    public static readonly string[] LanguageNames = ["English", "German", "Spanish", "French", "Italian", "Portuguese", "Russian"];
-
     public bool music { get => Settings.Music; set => Settings.SetMusic(value); }
     /// <summary>Game sounds are on.</summary>
     public bool sounds { get => Settings.Sounds; set => Settings.SetSounds(value); }
     public bool menuSounds { get => Settings.MenuSounds; set => Settings.SetMenuSounds(value); }
     public int language { get => Settings.Language; set => Settings.UseLanguage(value); }
 
-    /// <summary>Switches the text language; an index outside 0 to 6 keeps the current one.</summary>
+    /// <summary>Switches the text language; an index outside 0 to 6 keeps the current one. The menu's setting stores it first.</summary>
     public void SetLanguage(int _lang)
     {
-        if (_lang >= 0 && _lang < LanguageNames.Length) Settings.UseLanguage(_lang);
+        var texts = LocalizationManager.For(World);
+        if (Languages.NameOfIndex(_lang) is { } name)
+        {
+            Settings.UseLanguage(_lang);
+            texts.init(name);
+        }
+        _ = texts.GetText(LString.NEW_GAME);
     }
 
     public void SaveBool(StoreKey key, bool value) => Store.SetBool(key, value);

@@ -1,4 +1,5 @@
 using Rallyden.Game.State.Dates;
+using Rallyden.Game.Text;
 using Rallyden.Game.State.Schema;
 using Rallyden.Game.State.Versions;
 
@@ -24,7 +25,7 @@ public sealed partial class CommonScript
         if (!Store.GetBool(StoreSchema.Localized))
         {
             Store.SetBool(StoreSchema.Localized, true);
-            Store.SetInt(StoreSchema.Language, DeviceLanguage.Index(DeviceLanguage.PlatformName()));
+            Store.SetInt(StoreSchema.Language, Languages.IndexForPlatformLanguage(LocalizationManager.For(World).GetApplicationSystemLanguage()));
         }
         language = Settings.LoadLanguage();
         SetLanguage(language);

@@ -131,3 +131,33 @@ public class StartUpTests
         Assert.Equal(new Engine.Random.SharedRandom(12).NextUInt(), g.Host.World.Random.NextUInt());
     }
 }
+
+public class LanguageTests
+{
+    [Fact]
+    public void The_stored_language_is_set_at_start_up_and_an_index_outside_the_seven_keeps_the_current_one()
+    {
+        var store = GameStateHost.StoreWith((StoreSchema.Localized, 1), (StoreSchema.Language, 6));
+        var g = GameStateHost.Start(store);
+        var texts = Game.Text.LocalizationManager.For(g.Host.World);
+        Assert.Equal(("ru", 6), (texts.currentLanguage, g.Common.language));
+
+        g.Common.SetLanguage(1);
+        Assert.Equal(("de", 1), (texts.currentLanguage, g.Common.language));
+
+        g.Common.SetLanguage(7);
+        Assert.Equal(("de", 1), (texts.currentLanguage, g.Common.language));
+    }
+
+    [Fact]
+    public void A_first_start_takes_the_language_from_the_desktop_and_stores_it()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        host.World.Services.Register<Engine.Services.ISystemLocale>(new Engine.Services.FixedLocale("pt-BR"));
+        var c = host.World.CreateObject("Common").AddComponent<CommonScript>();
+
+        Assert.Equal(5, c.language);
+        Assert.Equal(5, host.World.Preferences.GetInt(StoreSchema.Language.Name));
+        Assert.Equal(1, host.World.Preferences.GetInt(StoreSchema.Localized.Name));
+    }
+}
