@@ -33,7 +33,13 @@ public sealed class SceneCatalog
         ArgumentNullException.ThrowIfNull(options);
         if (!builders.TryGetValue(options.Scene, out var build))
             throw new UnknownSceneException(options.Scene, Names);
-        using (world.BeginBuild()) return build(world, options);
+        using (world.BeginBuild())
+        {
+            var scene = build(world, options);
+            // Once per run, over whichever scene the run starts with.
+            Notices.StoreNoticeBuilder.ShowIfNeeded(world);
+            return scene;
+        }
     }
 }
 

@@ -14,7 +14,12 @@ public sealed class RestartTests : IDisposable
     private GameStateHost Run() =>
         GameStateHost.Start(new FilePreferenceStore(Path.Combine(folder, "prefs"), new ManualClock(GameStateHost.DefaultNow), new MemoryLog()));
 
-    private static void Quit(GameStateHost g) => g.Host.World.Shutdown();
+    private static void Quit(GameStateHost g)
+    {
+        g.Host.World.Shutdown();
+        // The store holds the profile's lock until disposed, as a quitting program lets go of it.
+        ((FilePreferenceStore)g.Store).Dispose();
+    }
 
     [Fact]
     public void Sound_settings_turned_off_stay_off_after_a_restart_with_a_created_character()
@@ -28,6 +33,7 @@ public sealed class RestartTests : IDisposable
 
         var second = Run();
 
+        Assert.Equal(StoreOpenKind.Loaded, second.Store.Opening.Kind);
         Assert.False(second.Common.music || second.Common.sounds || second.Common.menuSounds);
     }
 
@@ -49,7 +55,9 @@ public sealed class RestartTests : IDisposable
         c.SaveBoost();
         Quit(first);
 
-        var r = Run().Common;
+        var next = Run();
+        Assert.Equal(StoreOpenKind.Loaded, next.Store.Opening.Kind);
+        var r = next.Common;
 
         Assert.Equal(("Ana", "RIV", 3), (r.player.forename, r.player.surename, r.player.race));
         Assert.Equal([3, 5, 1, 2], r.player.stats!);
