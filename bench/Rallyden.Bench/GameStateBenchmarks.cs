@@ -18,6 +18,7 @@ public class GameStateBenchmarks
     private HeadlessHost frameHost = null!;
     private CommonScript frameState = null!;
     private int money;
+    private KeyValuePair<string, PreferenceValue>[] fullEntries = [];
 
     [GlobalSetup]
     public void Setup()
@@ -25,9 +26,12 @@ public class GameStateBenchmarks
         folder = Path.Combine(Path.GetTempPath(), "rallyden-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         startPath = Path.Combine(folder, "start");
-        var full = new FilePreferenceStore(startPath, new ManualClock(Now), new MemoryLog());
-        Fill(full);
-        full.Flush();
+        using (var full = new FilePreferenceStore(startPath, new ManualClock(Now), new MemoryLog()))
+        {
+            Fill(full);
+            full.Flush();
+            fullEntries = full.Entries.ToArray();
+        }
 
         var framePath = Path.Combine(folder, "frame");
         File.Copy(startPath, framePath);
@@ -37,7 +41,11 @@ public class GameStateBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup()
+    {
+        (frameHost.World.Preferences as IDisposable)?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>A returning player's store with every declared key set to a valid value.</summary>
     private static void Fill(IPreferenceStore store)
@@ -51,6 +59,16 @@ public class GameStateBenchmarks
         store.SetInt(StoreSchema.CharacterCreated.Name, 1);
     }
 
+    private static void Put(IPreferenceStore store, string key, PreferenceValue value)
+    {
+        switch (value.Kind)
+        {
+            case PreferenceKind.Int: store.SetInt(key, value.Int); break;
+            case PreferenceKind.Float: store.SetFloat(key, value.Float); break;
+            default: store.SetString(key, value.Text ?? ""); break;
+        }
+    }
+
     private static HeadlessHost Host(IPreferenceStore store)
     {
         var host = new HeadlessHost(new HeadlessOptions { Preferences = store, Clock = new ManualClock(Now) });
@@ -58,11 +76,19 @@ public class GameStateBenchmarks
         return host;
     }
 
-    [Benchmark(Description = "game state start-up, store of every key read from disk")]
+    [Benchmark(Description = "game state start-up over a store of every key (in memory)")]
+    public CommonScript StartUp()
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var (key, value) in fullEntries) Put(store, key, value);
+        return Host(store).World.FindComponent<CommonScript>()!;
+    }
+
+    [Benchmark(Description = "game state start-up, the store of every key opened from disk first")]
     public CommonScript StartUpFromDisk()
     {
-        var host = Host(new FilePreferenceStore(startPath, new ManualClock(Now), new MemoryLog()));
-        return host.World.FindComponent<CommonScript>()!;
+        using var store = new FilePreferenceStore(startPath, new ManualClock(Now), new MemoryLog(), readOnly: true);
+        return Host(store).World.FindComponent<CommonScript>()!;
     }
 
     [Benchmark(Description = "one frame that changes one key of a full store (one write to disk)")]

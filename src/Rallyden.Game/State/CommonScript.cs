@@ -57,6 +57,13 @@ public sealed partial class CommonScript : Behaviour
     /// <summary>Analytics name per court type.</summary>
     public static readonly string[] surfaceAnalTitle = ["SURF_HARD", "SURF_CLAY", "SURF_GRASS", "SURF_CONCRETE"];
 
+    /// <summary>The price of a skill's next level, by the level it has now (0 to 4).</summary>
+    public static readonly int[] trainingCost = [250, 2500, 15000, 25000, 50000];
+    /// <summary>Payout factors by difficulty, by games and by sets (the money rules hold them).</summary>
+    public static IReadOnlyList<float> difficultyCoef => Money.MoneyRules.difficultyCoef;
+    public static IReadOnlyList<float> gamesCoef => Money.MoneyRules.gamesCoef;
+    public static IReadOnlyList<float> setsCoef => Money.MoneyRules.setsCoef;
+
     private StateStore? store;
 
     /// <summary>

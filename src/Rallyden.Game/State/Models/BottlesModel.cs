@@ -13,9 +13,6 @@ public sealed class BottlesModel(StateStore store) : StoredModel(store)
     public int ActiveBoost { get; set; }
     public int ActiveBoostType { get; set; }
 
-    /// <summary>The bottle count stored so far (the current one when none is stored), read before a save overwrites it.</summary>
-    public int StoredBigBottle() => Store.HasKey(StoreSchema.BigBottle) ? Store.GetInt(StoreSchema.BigBottle) : BigBottle;
-
     public void Save()
     {
         Store.SetInt(StoreSchema.BigBottle, BigBottle);

@@ -3,8 +3,8 @@ using Rallyden.Game.State.Storage;
 
 namespace Rallyden.Game.State.Models;
 
-/// <summary>The sound switches and the text language.</summary>
-public sealed class SettingsModel(StateStore store) : StoredModel(store)
+/// <summary>The sound switches and the text language; the audio channels obey the switches through it.</summary>
+public sealed class SettingsModel(StateStore store) : StoredModel(store), Audio.IAudioSettings
 {
     public bool Music { get; private set; } = true;
     public bool Sounds { get; private set; } = true;
