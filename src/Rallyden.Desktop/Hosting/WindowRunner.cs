@@ -73,6 +73,7 @@ internal static class WindowRunner
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         using var renderer = new SceneRenderer();
         var exit = ExitCodes.Ok;
+        var minimised = false;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
@@ -80,11 +81,14 @@ internal static class WindowRunner
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
+                if (!minimised) host.Log.Info("window minimised: the game holds still");
+                minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
                 frame--;
                 continue;
             }
+            minimised = false;
             world.Input.Apply(input.Read());
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
