@@ -183,6 +183,7 @@ public sealed partial class FilePreferenceStore
         if (Values.Count == 0) return;
         var bytes = PreferenceFileFormat.Write(Values);
         var newest = names.StartCopy(1);
+        var temporary = names.NewTemporary();
         try
         {
             if (files.Probe(newest).Kind == PathKind.RegularFile && files.ReadAll(newest, StoreFileNames.SizeLimit).AsSpan().SequenceEqual(bytes)) return;
@@ -191,7 +192,6 @@ public sealed partial class FilePreferenceStore
                 if (files.Probe(names.StartCopy(age)).Kind == PathKind.RegularFile)
                     files.Move(names.StartCopy(age), names.StartCopy(age + 1), overwrite: true);
             }
-            var temporary = names.NewTemporary();
             files.WriteNew(temporary, bytes);
             files.Move(temporary, newest, overwrite: true);
             files.SyncFolder(names.Folder);
@@ -199,6 +199,7 @@ public sealed partial class FilePreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"Could not keep a copy of the preferences as {newest}: {e.Message}");
+            TryDelete(temporary);
         }
     }
 }
