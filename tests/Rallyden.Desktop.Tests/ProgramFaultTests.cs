@@ -115,4 +115,31 @@ public sealed class ProgramFaultTests : IDisposable
             File.Copy(file, target);
         }
     }
+
+    [Theory]
+    [InlineData(1, 1)]   // the watchdog ends it
+    [InlineData(2, 143)] // the second signal ends it the system's way
+    public void A_stuck_start_up_ends_on_SIGTERM_without_SIGKILL(int signals, int expectedExit)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // A data file that is a pipe nobody writes: reading it never returns.
+        var assets = In("assets");
+        CopyFolder(Path.Combine(Path.GetDirectoryName(ProgramRunner.ProgramPath())!, "assets"), assets);
+        var courts = Path.Combine(assets, "data", "courts.json");
+        File.Delete(courts);
+        using (var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { courts } })!) mkfifo.WaitForExit();
+
+        var result = ProgramRunner.Run(["--headless", "--profile", In("profile"), "--assets", assets], null, 60, process =>
+        {
+            Thread.Sleep(500);
+            for (var i = 0; i < signals; i++)
+            {
+                Signal(process, "TERM");
+                Thread.Sleep(200);
+            }
+        });
+
+        Assert.True(result.ExitCode == expectedExit, result.ToString());
+        if (signals == 1) Assert.Contains("still running 10 s after SIGTERM", result.StandardError);
+    }
 }
