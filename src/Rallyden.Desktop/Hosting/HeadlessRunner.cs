@@ -21,6 +21,7 @@ internal static class HeadlessRunner
             if (host.Stop.Requested) break;
             world.Input.Apply(input);
             world.Step(FrameTime);
+            session.AfterFrame();
             recorder?.Mark();
         }
         world.Shutdown();

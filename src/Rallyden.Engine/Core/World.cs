@@ -7,6 +7,7 @@ using Rallyden.Engine.Scene;
 using Rallyden.Engine.Services;
 using Rallyden.Engine.Storage;
 using Rallyden.Engine.Timing;
+using Rallyden.Engine.UI;
 
 namespace Rallyden.Engine.Core;
 
@@ -36,9 +37,13 @@ public sealed partial class World
         Clock = services.Clock;
         Preferences = services.Preferences;
         Audio = services.Audio;
+        Reminders = services.Reminders;
+        Analytics = services.Analytics;
+        Advertising = services.Advertising;
         Physics = new PhysicsWorld(this);
         Resources = new ResourceRegistry(this);
         Cameras = new CameraSystem();
+        Ui = new UiSystem(Input, Time);
         ActiveWorld.Start(this);
     }
 
@@ -50,11 +55,16 @@ public sealed partial class World
     public IClock Clock { get; }
     public IPreferenceStore Preferences { get; }
     public IAudioBackend Audio { get; }
+    public IReminderScheduler Reminders { get; }
+    public IAnalyticsSink Analytics { get; }
+    public IAdvertising Advertising { get; }
     public PhysicsWorld Physics { get; }
     public ResourceRegistry Resources { get; }
     public CameraSystem Cameras { get; }
     /// <summary>This world's single objects by type; cleared when the world shuts down.</summary>
     public ServiceRegistry Services { get; } = new();
+    /// <summary>The interface trees: canvases, pointer routing, focus.</summary>
+    public UiSystem Ui { get; }
     public IReadOnlyList<GameObject> Roots => roots;
     public bool ApplicationPaused { get; private set; }
 
@@ -173,6 +183,8 @@ public sealed partial class World
             b.Started = true;
             b.Start();
         }
+        // The pointer and the keys reach the interface before behaviours read them.
+        Ui.ProcessInput();
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
@@ -217,6 +229,7 @@ public sealed partial class World
             simulated.RemoveAll(static s => ((Component)s).IsDestroyed);
             behavioursDirty = false;
         }
+        Ui.Layout();
 
         if (Preferences.IsDirty) Preferences.Flush();
     }

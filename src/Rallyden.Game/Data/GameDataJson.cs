@@ -17,4 +17,5 @@ namespace Rallyden.Game.Data;
     RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(CourtTableData))]
 [JsonSerializable(typeof(SwipeLengthCurveTable))]
+[JsonSerializable(typeof(MatchTuning))]
 internal sealed partial class GameDataJson : JsonSerializerContext;

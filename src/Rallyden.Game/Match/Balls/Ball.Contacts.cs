@@ -15,6 +15,9 @@ public sealed partial class Ball
 
     private bool PointRunning => gc is null || !gc.gameInterrupted;
 
+    /// <summary>Who hears the ball's reports: the match controller, which passes them on.</summary>
+    private IBallWatcher? Watcher => gc;
+
     /// <summary>The current arc has reached the ground: judge the landing, bounce on, end the point on a second bounce.</summary>
     public void HandleContact()
     {
@@ -24,23 +27,18 @@ public sealed partial class Ball
         var drillType = common?.trainingType ?? -1;
         var landing = targetPos;
 
-        gc?.courtController?.HandleBallContact(targetRect, landing, playerShot, ballType);
+        Watcher?.TouchedGround(this, landing);
 
         var landedIn = targetRect.Contains(landing.X, landing.Z);
         if (PointRunning && contacts == 0 && !landedIn && (!drill || playerShot))
         {
             if (ballType != BallType.SERVE)
             {
-                if (!drill)
-                {
-                    gc?.PlayCrowd(0, 0.1f);
-                    gc?.SetGameMessage("OUT");
-                }
+                if (!drill) Call(BallCall.Out);
                 if (judged) gc?.GameInterruption(OutDelay, MatchConstants.INT_OUT);
                 gc?.AddTempBall(this);
-                if (!drill) gc?.PlayRefereeSounds(GameController.SND_OUT);
-                else if (drillType is CommonScript.TRAINING_ONBOARD_RETURN or CommonScript.TRAINING_ONBOARD_SERVE) gc?.RetryTrainingTarget();
-                else DrillMiss();
+                if (drill && drillType is CommonScript.TRAINING_ONBOARD_RETURN or CommonScript.TRAINING_ONBOARD_SERVE) Call(BallCall.RetryTarget);
+                else if (drill) DrillMiss();
             }
             else
             {
@@ -48,19 +46,15 @@ public sealed partial class Ball
                 gc?.AddTempBall(this);
                 if (drill && judged)
                 {
-                    gc?.SetGameMessage("OUT");
-                    if (drillType == CommonScript.TRAINING_POWER)
-                    {
-                        gc?.PlayTargetAnim("trainingTarget2Miss");
-                        gc?.PlayTargetClip(1, 0.8f);
-                    }
+                    Call(BallCall.OutShown);
+                    if (drillType == CommonScript.TRAINING_POWER) Call(BallCall.TargetMissed);
                 }
             }
         }
         else if (contacts == 0 && landedIn && drill && playerShot && drillType != CommonScript.TRAINING_ONBOARD_RETURN)
         {
-            if (drillType != CommonScript.TRAINING_ONBOARD_SERVE) gc?.SetGameMessage(gc.GetText("PERFECT"));
-            gc?.SetNextTrainingTarget();
+            if (drillType != CommonScript.TRAINING_ONBOARD_SERVE) Call(BallCall.Perfect);
+            Call(BallCall.NextTarget);
             gc?.AddTempBall(this);
         }
         else if (contacts == 1 && drill && drillType == CommonScript.TRAINING_ONBOARD_RETURN)
@@ -78,23 +72,23 @@ public sealed partial class Ball
         }
     }
 
+    private void Call(BallCall call) => Watcher?.Called(this, call);
+
     private void DrillMiss()
     {
-        gc?.PlayTargetAnim("trainingTarget2Miss");
-        gc?.PlayTargetClip(1, 0.8f);
-        gc?.RetryTrainingTarget();
+        Call(BallCall.TargetMissed);
+        Call(BallCall.RetryTarget);
     }
 
     /// <summary>Continues with the bounce arc: same arc time, shorter and lower by the spin.</summary>
     public void BallBounce()
     {
-        if (playerShot) gc?.ballPredict?.Play(Court.BallPredict.END_ANIMATION);
+        Watcher?.Bounced(this);
         startPos = targetPos;
         targetPos = targetPos + direction * (shotSpeed * getRotDistCoef(inputSpeed));
         sinMax *= getRotHeightCoef(inputSpeed);
         shotDuration -= sinDuration;
         simulationStart = shotDuration;
-        gc?.PlayBallDrop();
         if (contacts == 0 && bounceMarks != null)
             bounceMarks.Emit(startPos + new Vector3(0, 0.021f, 0), Vector3.Zero, playerShot ? 0.3f : 0.2f, 2f, Color.White);
     }
@@ -126,7 +120,7 @@ public sealed partial class Ball
         if (drill)
         {
             targetRect = GroundRect.Empty;
-            if (common!.trainingType is not (CommonScript.TRAINING_POWER or CommonScript.TRAINING_ONBOARD_SERVE)) gc?.RetryTrainingTarget();
+            if (common!.trainingType is not (CommonScript.TRAINING_POWER or CommonScript.TRAINING_ONBOARD_SERVE)) Call(BallCall.RetryTarget);
         }
     }
 
@@ -143,7 +137,7 @@ public sealed partial class Ball
             var code = contacts >= 1 ? MatchConstants.INT_MISS : ballType == BallType.SERVE ? MatchConstants.INT_FAULT : MatchConstants.INT_OUT;
             gc?.GameInterruption(LeftPlayDelay, code);
         }
-        else gc?.RetryTrainingTarget();
+        else Call(BallCall.RetryTarget);
     }
 
     public bool IsBallInRect(GroundRect rect)

@@ -3,7 +3,6 @@ using Rallyden.Engine.Effects;
 using Rallyden.Engine.Physics;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
-using Rallyden.Game.State;
 
 namespace Rallyden.Game.Match.Balls;
 
@@ -56,6 +55,8 @@ public sealed partial class Ball : Behaviour
     /// <summary>The bounce marks (on the ball's first child).</summary>
     public ParticleEmitter? bounceMarks;
     public Transform? ballShadow;
+    /// <summary>A debug run's marker on the sampled flight; none otherwise.</summary>
+    public Transform? debugMarker;
     public BoxCollider? netDetection;
     public int netMask;
     public int trainingTargetMask;
@@ -63,8 +64,6 @@ public sealed partial class Ball : Behaviour
     public Gradient curveGradientBoost = new((0f, new Color(1f, 0.6f, 0.1f)), (1f, new Color(1f, 0.2f, 0.1f)));
     public GameController? gc;
     public MeshRenderer? meshRenderer;
-
-    private static CommonScript? Common => CommonScript.i;
 
     protected override void Awake()
     {
@@ -108,8 +107,6 @@ public sealed partial class Ball : Behaviour
         sinMax = maxHeight;
         shotSpeed = distance / tFall;
 
-        if (type == BallType.SERVE) gc?.courtController?.SetServeSpeed(ServeSpeedForBoards(shotSpeed, Common?.activeCourt ?? 0));
-
         fullShotDuration = 0f;
         sinDistance = sinDuration * shotSpeed;
         shotDuration = simulationStart = sinDuration * (1f - shotDistance / sinDistance);
@@ -117,7 +114,7 @@ public sealed partial class Ball : Behaviour
         SimulateTrajectoryData();
 
         isOut = !targetRect.Contains(targetPos.X, targetPos.Z);
-        gc?.ReceiverOf(playerShot)?.ReceiveBall(targetPos, shotDirection, shotSpeed);
+        Watcher?.Launched(this);
 
         if (float.IsNaN(simulationStart)) simulationStart = 0f;
         // A zero-length shot divides 0 by 0 above; start the arc from its beginning rather than freeze the ball.
@@ -154,6 +151,38 @@ public sealed partial class Ball : Behaviour
     {
         Transform.SetParent(parent);
         Transform.LocalPosition = Vector3.Zero;
+        Hold();
+    }
+
+    /// <summary>
+    /// Puts a fresh ball in play at <paramref name="from"/> and launches it: how the ball machines, the practice
+    /// feeder and the tests start a flight that no player's hand began.
+    /// </summary>
+    public void Launch(Vector3 from, Vector3 to, float peak, BallType type, GroundRect rect, float coef, float spin)
+    {
+        Hold();
+        Release();
+        PutInPlay(from);
+        SetTarget(from, to, peak, type, rect, coef, spin);
+    }
+
+    /// <summary>The serve's toss: the ball leaves the hand and rises straight up at <paramref name="elevation"/> m/s, falling under gravity.</summary>
+    public void Toss(float elevation)
+    {
+        gravityCoef = 1f;
+        throwSpeed = elevation * 1.962f;
+        Release();
+        ballType = BallType.THROW;
+        velocityVector = new Vector3(0, elevation, 0);
+        PutInPlay(Transform.Position);
+    }
+
+    /// <summary>Lets go of the ball where it is.</summary>
+    public void Release() => Transform.SetParent(null, keepWorld: true);
+
+    /// <summary>Visible, live again and still: the state of a ball in a hand.</summary>
+    private void Hold()
+    {
         if (meshRenderer != null) meshRenderer.Visible = true;
         interrupted = false;
         if (trail != null) trail.Emitting = false;
@@ -163,8 +192,13 @@ public sealed partial class Ball : Behaviour
         velocityVector = Vector3.Zero;
     }
 
-    /// <summary>Lets go of the ball where it is (the toss, the ball machine).</summary>
-    public void Release() => Transform.SetParent(null, keepWorld: true);
+    /// <summary>The ball moves from here on; its last position starts where it is, so the first frame's net test has a segment.</summary>
+    private void PutInPlay(Vector3 at)
+    {
+        Transform.Position = at;
+        lastPos = at;
+        simulateBall = true;
+    }
 
     public void ResetTrail() => trail?.Clear();
 

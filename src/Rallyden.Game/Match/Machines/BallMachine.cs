@@ -51,12 +51,7 @@ public sealed class BallMachine : Behaviour
         launched++;
         Transform.Position = new System.Numerics.Vector3(shot.From.X, 0, shot.From.Z - 0.4f);
         WatchTheLines(shot);
-        ball.PlaceBall(Transform);
-        ball.Release();
-        ball.Transform.Position = shot.From;
-        ball.lastPos = shot.From;
-        ball.simulateBall = true;
-        ball.SetTarget(shot.From, shot.To, shot.Peak, shot.Type, gc.courtRect[shot.TargetRect], shot.Coef, shot.Spin);
+        ball.Launch(shot.From, shot.To, shot.Peak, shot.Type, gc.courtRect[shot.TargetRect], shot.Coef, shot.Spin);
         Launched?.Invoke(shot);
     }
 

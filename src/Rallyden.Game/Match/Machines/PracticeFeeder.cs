@@ -62,15 +62,10 @@ public sealed class PracticeFeeder : Behaviour
         feeds++;
         lastFeedPoint = to;
         Transform.Position = MachinePosition;
-        ball.PlaceBall(Transform);
-        ball.Release();
-        ball.Transform.Position = spawn;
-        ball.lastPos = spawn;
-        ball.simulateBall = true;
         // The user may play this ball and must send it into the opponent's half.
         user.canPlay = true;
         user.playerState = PlayerController.STATE_RECEIVING_RETURN;
         user.activeRect = gc.courtRect[MatchConstants.RECT_PLAYER];
-        ball.SetTarget(spawn, to, FeedPeak, BallType.FOREHAND, gc.courtRect[MatchConstants.RECT_AI], FeedCoef, FeedSpin);
+        ball.Launch(spawn, to, FeedPeak, BallType.FOREHAND, gc.courtRect[MatchConstants.RECT_AI], FeedCoef, FeedSpin);
     }
 }
