@@ -1,4 +1,5 @@
 using Rallyden.Engine.Rendering;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.State.Schema;
 
@@ -28,7 +29,7 @@ public sealed class LookTable
     public const int PlainLooks = 10;
     public const int SlamKitCount = 4;
 
-    private static readonly Lazy<LookTable> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.LookTableData, LookTableData.Ranges), FileName));
+    private static readonly Lazy<LookTable> Shared = new(() => LoadFile(AssetPaths.File(FileName)));
 
     private LookTable(Color[] shirt, Color[] skin, Color[] hair, int[] startOwned, SlamKit[] kits)
     {
@@ -40,6 +41,8 @@ public sealed class LookTable
     }
 
     public static LookTable Default => Shared.Value;
+
+    public static LookTable LoadFile(string path) => FromData(JsonTable.LoadFile(path, GameDataJson.Default.LookTableData, LookTableData.Ranges), path);
 
     public IReadOnlyList<Color> ShirtColors { get; }
     /// <summary>One per race.</summary>

@@ -1,3 +1,4 @@
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.State.Models;
 using Rallyden.Game.State.Schema;
@@ -21,13 +22,15 @@ public sealed class RacketTable
     public const string FileName = "data/rackets.json";
     public const int StatCount = 4;
 
-    private static readonly Lazy<RacketTable> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.RacketTableData, RacketTableData.Ranges), FileName));
+    private static readonly Lazy<RacketTable> Shared = new(() => LoadFile(AssetPaths.File(FileName)));
 
     private readonly RacketPartData[][] kinds;
 
     private RacketTable(RacketPartData[][] kinds) => this.kinds = kinds;
 
     public static RacketTable Default => Shared.Value;
+
+    public static RacketTable LoadFile(string path) => FromData(JsonTable.LoadFile(path, GameDataJson.Default.RacketTableData, RacketTableData.Ranges), path);
 
     public IReadOnlyList<RacketPartData> Of(PartKind kind) => kinds[(int)kind];
 

@@ -1,3 +1,4 @@
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.State.Profile;
 using Rallyden.Game.State.Schema;
@@ -18,13 +19,15 @@ public static class Roster
 {
     public const string FileName = "data/roster.json";
 
-    private static readonly Lazy<RosterEntryData[]> Shared = new(() => Check(JsonTable.Load(FileName, GameDataJson.Default.RosterData, RosterData.Ranges), FileName));
+    private static readonly Lazy<RosterEntryData[]> Shared = new(() => LoadFile(AssetPaths.File(FileName)));
 
     public static IReadOnlyList<RosterEntryData> Entries => Shared.Value;
 
     /// <summary>Fresh records for the game state: unique, no points, no skills of their own.</summary>
     public static PlayerData[] CreatePlayers() =>
         Shared.Value.Select(e => new PlayerData(e.Forename, e.Code, true, e.Race, 0, null)).ToArray();
+
+    public static RosterEntryData[] LoadFile(string path) => Check(JsonTable.LoadFile(path, GameDataJson.Default.RosterData, RosterData.Ranges), path);
 
     /// <summary>Reads roster text; <paramref name="fileName"/> names it in errors.</summary>
     public static RosterEntryData[] Parse(string text, string fileName) =>

@@ -1,4 +1,5 @@
 using Rallyden.Engine.Rendering;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.State.Schema;
 
@@ -12,7 +13,7 @@ public sealed class RacketLooks
 {
     public const string FileName = "data/racket_looks.json";
 
-    private static readonly Lazy<RacketLooks> Shared = new(() => FromData(JsonTable.Load(FileName, GameDataJson.Default.RacketLooksData, []), FileName));
+    private static readonly Lazy<RacketLooks> Shared = new(() => LoadFile(AssetPaths.File(FileName)));
 
     private RacketLooks(Color[] frames, Color[] strings, Color[] grips, Color[] dampeners)
     {
@@ -23,6 +24,8 @@ public sealed class RacketLooks
     }
 
     public static RacketLooks Default => Shared.Value;
+
+    public static RacketLooks LoadFile(string path) => FromData(JsonTable.LoadFile(path, GameDataJson.Default.RacketLooksData, []), path);
 
     public IReadOnlyList<Color> Frames { get; }
     public IReadOnlyList<Color> Strings { get; }
