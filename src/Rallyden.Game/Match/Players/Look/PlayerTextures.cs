@@ -14,10 +14,11 @@ public static class PlayerTextures
     private const int N = L.Size;
 
     private static readonly Lazy<Color[]> MaskPixels = new(BuildMask);
-    private static readonly Lazy<ReadOnlyMemory<Color>[]> Bases = new(() =>
-        Enumerable.Range(0, LookTable.Default.SkinColors.Count).Select(r => (ReadOnlyMemory<Color>)BuildBase(r)).ToArray());
-    private static readonly Lazy<ReadOnlyMemory<Color>[]> Kits = new(() =>
-        LookTable.Default.SlamKits.Select(k => (ReadOnlyMemory<Color>)BuildKit(k)).ToArray());
+    // Each texture is painted the first time a player needs it: a start dresses two players, not eleven textures.
+    private static readonly Lazy<LazyTextures> Bases = new(() =>
+        new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
+    private static readonly Lazy<LazyTextures> Kits = new(() =>
+        new LazyTextures(LookTable.Default.SlamKits.Count, k => BuildKit(LookTable.Default.SlamKits[k])));
     private static readonly Lazy<int[][]> PartTexels = new(BuildPartTexels);
 
     public static ReadOnlyMemory<Color> Mask => MaskPixels.Value;
@@ -34,6 +35,22 @@ public static class PlayerTextures
     /// <summary>Equal within a relative tolerance of 1e-6, and never closer than eight times the smallest float.</summary>
     public static bool SameMaskValue(float a, float b) =>
         MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>A fixed number of textures, each made on first use.</summary>
+    private sealed class LazyTextures(int count, Func<int, Color[]> build) : IReadOnlyList<ReadOnlyMemory<Color>>
+    {
+        private readonly Lazy<Color[]>[] items = Enumerable.Range(0, count).Select(i => new Lazy<Color[]>(() => build(i))).ToArray();
+
+        public ReadOnlyMemory<Color> this[int index] => items[index].Value;
+        public int Count => items.Length;
+
+        public IEnumerator<ReadOnlyMemory<Color>> GetEnumerator()
+        {
+            for (var i = 0; i < items.Length; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     private static Color[] BuildMask()
     {
