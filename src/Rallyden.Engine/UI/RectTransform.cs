@@ -46,6 +46,8 @@ public sealed class RectTransform : Component
     public Graphic? Graphic { get; internal set; }
     public OpacityGroup? Group { get; internal set; }
     public RectMask? Mask { get; internal set; }
+    public Layout.LayoutGroup? LayoutGroup { get; internal set; }
+    public Layout.ContentSizeFitter? Fitter { get; internal set; }
 
     /// <summary>Bounding box of the element on screen, in pixels.</summary>
     public Rect ScreenRect
@@ -93,9 +95,20 @@ public sealed class RectTransform : Component
                 case Graphic g: Graphic = g; break;
                 case OpacityGroup o: Group = o; break;
                 case RectMask m: Mask = m; break;
+                case Layout.LayoutGroup l: LayoutGroup = l; break;
+                case Layout.ContentSizeFitter f: Fitter = f; break;
             }
         }
     }
+
+    // Layout passes set these while they run, so they need not ask for another pass.
+    internal void SetAnchorsQuietly(Vector2 min, Vector2 max)
+    {
+        anchorMin = min;
+        anchorMax = max;
+    }
+
+    internal void SetSizeDeltaQuietly(Vector2 size) => sizeDelta = size;
 
     private void Changed()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI.Layout;
 using Rallyden.Engine.UI.Text;
 
 namespace Rallyden.Engine.UI;
@@ -103,5 +104,58 @@ public static class UiBuild
         var group = rect.GameObject.AddComponent<OpacityGroup>();
         group.Alpha = alpha;
         return group;
+    }
+
+    /// <summary>
+    /// Makes the element a scroll view: a masked "Viewport" that fills it and a "Content" inside whose rows (or
+    /// columns) a layout group stacks and a fitter sizes. Hang the rows on <see cref="ScrollView.Content"/>.
+    /// </summary>
+    public static ScrollView AddScrollView(this RectTransform rect, bool vertical = true, float spacing = 8f, Padding padding = default)
+    {
+        var viewport = rect.Element("Viewport").Fill();
+        viewport.GameObject.AddComponent<RectMask>();
+        // Invisible, but it catches the pointer, so the list drags from its gaps too.
+        viewport.AddImage(Color.Clear);
+        var content = viewport.Element("Content");
+        LinearLayoutGroup group;
+        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
+        if (vertical)
+        {
+            content.Anchor(Anchors.StretchTop).Sized(0f, 0f);
+            group = content.GameObject.AddComponent<VerticalLayoutGroup>();
+            fitter.VerticalFit = FitMode.PreferredSize;
+        }
+        else
+        {
+            content.Anchor(Anchors.StretchLeft).Sized(0f, 0f);
+            group = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+            fitter.HorizontalFit = FitMode.PreferredSize;
+        }
+        group.Spacing = spacing;
+        group.Padding = padding;
+        var scroll = rect.GameObject.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
+        return scroll;
+    }
+
+    /// <summary>Makes the element a sliding on-off switch (the element is its track).</summary>
+    public static Toggle AddSwitch(this RectTransform rect, bool on, Color onColor, Color offColor, Color knobColor)
+    {
+        var track = rect.AddImage(offColor, 999f);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(on);
+        var knobSize = MathF.Max(4f, rect.SizeDelta.Y - 8f);
+        var knob = rect.Element("Knob").Anchor(Anchors.Left).Sized(knobSize, knobSize);
+        knob.AddImage(knobColor).Sprite = Sprite.Circle;
+        var look = rect.GameObject.AddComponent<SwitchLook>();
+        look.Toggle = toggle;
+        look.Track = track;
+        look.Knob = knob;
+        look.OnColor = onColor;
+        look.OffColor = offColor;
+        return toggle;
     }
 }

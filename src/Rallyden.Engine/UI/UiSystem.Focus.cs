@@ -75,6 +75,7 @@ public sealed partial class UiSystem
             SetFocus(move == NavigationMove.Previous ? candidates[^1] : NearestTo(Focus), visible: true);
             return;
         }
+        if (move is not (NavigationMove.Next or NavigationMove.Previous) && Consumes(current, move)) return;
         var index = candidates.IndexOf(current);
         switch (move)
         {
@@ -84,6 +85,15 @@ public sealed partial class UiSystem
                 if (Toward(current, FocusNavigator.Vector(move)) is { } next) SetFocus(next);
                 break;
         }
+    }
+
+    private static bool Consumes(Selectable focus, NavigationMove move)
+    {
+        var components = focus.GameObject.Components;
+        var taken = false;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is INavigationHandler h && !components[i].IsDestroyed) taken |= h.OnNavigate(move);
+        return taken;
     }
 
     // A focus that vanished (its panel closed) comes back at the candidate nearest where it was.

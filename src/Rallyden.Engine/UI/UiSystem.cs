@@ -98,7 +98,9 @@ public sealed partial class UiSystem
             if (rect is null) continue;
             rect.Canvas = canvas;
             rect.Place(parent.Rect, parent.ToScreen);
+            if (rect.Fitter is { } fitter && fitter.Fit(rect, parent.Rect.Size)) rect.Place(parent.Rect, parent.ToScreen);
             if (rect.Graphic is Label { Enabled: true } label) label.Refresh();
+            rect.LayoutGroup?.Arrange(rect);
             PlaceChildren(rect, canvas);
         }
     }

@@ -14,6 +14,7 @@ public sealed class SceneCatalog
         [SceneNames.Court] = CourtView.CourtViewScene.Build,
         [SceneNames.Practice] = Practice.PracticeScene.Build,
         [SceneNames.Rally] = Rally.RallyScene.Build,
+        [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

@@ -7,4 +7,5 @@ public static class SceneNames
     public const string Court = "court";
     public const string Practice = "practice";
     public const string Rally = "rally";
+    public const string Widgets = "widgets";
 }
