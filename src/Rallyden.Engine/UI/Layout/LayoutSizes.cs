@@ -20,6 +20,11 @@ public static class LayoutSizes
         return size;
     }
 
+    /// <summary>Whether its size comes from what it holds (a group, a label, a layout element) rather than from where it was put.</summary>
+    public static bool SizesItself(RectTransform rect) =>
+        rect.LayoutGroup != null || rect.Graphic is Label
+        || rect.GameObject.GetComponent<LayoutElement>() is { } e && (e.PreferredWidth >= 0f || e.PreferredHeight >= 0f);
+
     /// <summary>Whether a child takes part in its parent's layout.</summary>
     public static bool Participates(RectTransform child) =>
         child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed && child.GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true };

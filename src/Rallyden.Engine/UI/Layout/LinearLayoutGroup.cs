@@ -22,7 +22,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
         {
             var size = Preferred(children[i], crossSpace);
             main += vertical ? size.Y : size.X;
-            cross = MathF.Max(cross, vertical ? size.X : size.Y);
+            // A plain child stretched across takes the group's breadth; it asks for none of its own.
+            if (!ExpandCrossAxis || LayoutSizes.SizesItself(children[i])) cross = MathF.Max(cross, vertical ? size.X : size.Y);
         }
         if (children.Count > 1) main += Spacing * (children.Count - 1);
         return vertical
