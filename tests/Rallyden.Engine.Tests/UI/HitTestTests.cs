@@ -105,4 +105,24 @@ public class HitTestTests
         Assert.Null(ui.Host.World.Ui.HitTest(ui.Screen(0, 150)));
         Assert.Equal("Bar", ui.Host.World.Ui.HitTest(ui.Screen(0, 90))?.Name);
     }
+
+    [Fact]
+    public void A_settled_screen_under_a_moving_pointer_allocates_nothing_per_frame()
+    {
+        var ui = new UiScreen();
+        for (var i = 0; i < 12; i++) ui.Button($"B{i}", -550f + i * 100f, 0f, 90f, 60f);
+        ui.Canvas.Element("List").At(0f, -250f).Sized(400f, 150f).AddScrollView();
+        ui.Host.RunFrames(5);
+        var x = 0f;
+        var bytes = AllocationProbe.SteadyStateBytes(() =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                x = (x + 23f) % 1280f;
+                ui.Host.SetPointer(x, 360f, false);
+                ui.Host.Step();
+            }
+        });
+        Assert.Equal(0, bytes);
+    }
 }
