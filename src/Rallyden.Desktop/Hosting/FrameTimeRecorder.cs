@@ -3,20 +3,23 @@ using System.Globalization;
 
 namespace Rallyden.Desktop.Hosting;
 
-/// <summary>Keeps the wall-clock duration of every frame (preallocated, grows only when a run is very long).</summary>
+/// <summary>Keeps the wall-clock duration of every frame; the buffer starts small and doubles, so a huge frame limit costs nothing up front.</summary>
 internal sealed class FrameTimeRecorder
 {
     private readonly Stopwatch watch = Stopwatch.StartNew();
-    private double[] times;
+    private double[] times = new double[InitialCapacity];
     private long last;
     private bool started;
 
-    public FrameTimeRecorder(int expectedFrames) => times = new double[Math.Max(16, expectedFrames)];
+    // An hour at 60 fps fits in 216 000 entries; the first minute needs no growth at all.
+    private const int InitialCapacity = 4096;
 
     private const int SettleFrames = 60;
     private long allocatedAtSettle = -1, allocatedAtEnd;
 
     public int Count { get; private set; }
+    /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
+    private double firstFrameAfterStart = -1;
 
     /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
     public void Mark()
@@ -26,6 +29,7 @@ internal sealed class FrameTimeRecorder
         {
             if (Count == times.Length) Array.Resize(ref times, times.Length * 2);
             times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            if (Count == 1) firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
         last = now;
         started = true;
@@ -34,13 +38,12 @@ internal sealed class FrameTimeRecorder
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void Write(string path)
+    /// <summary>Writes one duration per line; null on success, otherwise why not.</summary>
+    public string? Write(string path) => OutputFile.TryWrite("--frame-times", path, stream =>
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var w = new StreamWriter(path);
+        using var w = new StreamWriter(stream, leaveOpen: true);
         for (var i = 0; i < Count; i++) w.WriteLine(times[i].ToString("0.000", CultureInfo.InvariantCulture));
-    }
+    });
 
     /// <summary>"frames N, median X ms, worst Y ms" over the recorded frames.</summary>
     public string Summary()
@@ -53,6 +56,6 @@ internal sealed class FrameTimeRecorder
         var allocated = allocatedAtSettle < 0 ? ""
             : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}");
+            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {firstFrameAfterStart:0} ms after the process started");
     }
 }

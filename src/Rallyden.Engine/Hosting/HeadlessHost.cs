@@ -78,6 +78,8 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame: scripted input, then the world's step.</summary>
     public void Step()
     {
+        // The scripted step runs as part of this host's frame, with its world active.
+        using var _ = ActiveWorld.Enter(World);
         if (script.Count > 0) script.Dequeue()(this);
         ApplyInput();
         typed = "";
@@ -112,8 +114,8 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Drags the pointer from one screen point to another over the given real time, then lifts it.</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds)
+    /// <summary>Drags the pointer from one screen point to another over the given real time, then lifts it (unless <paramref name="lift"/> is false).</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds, bool lift = true)
     {
         var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
         SetPointer(from, true);
@@ -123,6 +125,7 @@ public sealed class HeadlessHost
             SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
             Step();
         }
+        if (!lift) return;
         ReleasePointer();
         Step();
     }

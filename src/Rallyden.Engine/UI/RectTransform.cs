@@ -82,9 +82,17 @@ public sealed class RectTransform : Component
     public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);
 
     /// <summary>The width a layout gives it: the size delta plus the anchors' span of the parent's width.</summary>
-    public void SetWidth(float width) => SizeDelta = new Vector2(width - (Rect.Width - sizeDelta.X), sizeDelta.Y);
+    public void SetWidth(float width) => SizeDelta = new Vector2(width - AnchorSpan().X, sizeDelta.Y);
 
-    public void SetHeight(float height) => SizeDelta = new Vector2(sizeDelta.X, height - (Rect.Height - sizeDelta.Y));
+    public void SetHeight(float height) => SizeDelta = new Vector2(sizeDelta.X, height - AnchorSpan().Y);
+
+    // From the anchors and the parent's size rather than this element's own last layout, so an element that was
+    // never laid out (hidden until now) is sized right too.
+    private Vector2 AnchorSpan()
+    {
+        var parentSize = Transform.Parent?.GameObject.GetComponent<RectTransform>()?.Rect.Size ?? Vector2.Zero;
+        return (anchorMax - anchorMin) * parentSize;
+    }
 
     internal override void OnAttached()
     {

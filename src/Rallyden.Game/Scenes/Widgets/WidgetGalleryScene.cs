@@ -1,6 +1,6 @@
 using Rallyden.Engine.Core;
 using Rallyden.Engine.UI;
-using Rallyden.Game.UI;
+using Rallyden.Game.UI.Layout;
 
 namespace Rallyden.Game.Scenes.Widgets;
 
