@@ -13,7 +13,7 @@ internal static class GalleryAnimations
     public static void Build(RectTransform area)
     {
         GalleryStyle.Caption(area, "Caption", "Opacity group", 0f, inset: 0f);
-        var group = area.Element("Group").Anchor(Anchors.StretchTop).Sized(0f, 110f).At(0f, -40f);
+        var group = area.Element("Group").Anchor(Anchors.StretchTop).Sized(0f, 92f).At(0f, -34f);
         group.AddImage(GalleryStyle.Row, 12f);
         var opacity = group.AddGroup();
         group.Element("Inner").Anchor(Anchors.Left).At(14f, 0f).Sized(130f, 50f).AddButton("Inside", GalleryStyle.Accent, Color.White, 22f, 12f);

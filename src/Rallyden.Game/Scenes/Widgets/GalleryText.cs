@@ -13,14 +13,14 @@ internal static class GalleryText
         GalleryStyle.Heading(column, "Rich text");
         var pickerRect = column.Element("Language").Anchor(Anchors.Top).At(0f, -64f).Sized(340f, 50f);
         var picker = pickerRect.AddButton("", GalleryStyle.PanelEdge, Color.White, 24f, 14f);
-        var paragraph = column.Element("Paragraph").Anchor(Anchors.StretchTop).Sized(-40f, 210f).At(0f, -126f)
+        var paragraph = column.Element("Paragraph").Anchor(Anchors.StretchTop).Sized(-40f, 250f).At(0f, -124f)
             .AddLabel("", GalleryStyle.BodySize, GalleryStyle.Text, TextAnchor.UpperLeft);
         paragraph.Overflow = TextOverflow.Ellipsis;
         var stepper = pickerRect.GameObject.AddComponent<LanguageStepper>();
         stepper.caption = pickerRect.GameObject.Find("Label")!.GetComponent<Label>();
         stepper.paragraph = paragraph;
 
-        GalleryAnimations.Build(column.Element("Animations").Anchor(Anchors.StretchBottom).Sized(-40f, 200f).At(0f, 20f));
+        GalleryAnimations.Build(column.Element("Animations").Anchor(Anchors.StretchBottom).Sized(-40f, 180f).At(0f, 20f));
         return picker;
     }
 }
