@@ -85,4 +85,25 @@ public class ScrollViewTests
         var view = ui.Host.Element("Screen/List/Viewport").ScreenRect;
         Assert.True(row.Y >= view.Y && row.YMax <= view.YMax, $"{row} is outside {view}");
     }
+
+    [Fact]
+    public void A_row_scrolls_sideways_by_drag_and_by_the_wheel_and_reports_its_position_from_the_left()
+    {
+        var strip = ui.Canvas.Element("Strip").At(0f, 250f).Sized(300f, 80f).AddScrollView(vertical: false, spacing: 0f);
+        for (var i = 0; i < 10; i++) strip.Content.Element($"Cell{i}").Sized(100f, 0f).AddImage(Color.White);
+        ui.Host.Step();
+        Assert.Equal(1000f, strip.Content.Size.X, 2);
+        Assert.Equal(0f, strip.NormalizedPosition.X, 3);
+
+        ui.Host.Drag(ui.Screen(100, 250), ui.Screen(-100, 250), 0.5f);
+        ui.Host.RunSeconds(3f);
+        var dragged = -strip.Content.AnchoredPosition.X;
+        Assert.InRange(dragged, 200f, 700f);
+
+        ui.Host.SetPointer(ui.Screen(0, 250), false);
+        ui.Host.Scroll(new System.Numerics.Vector2(0f, -50f));
+        ui.Host.Step();
+        Assert.Equal(700f, -strip.Content.AnchoredPosition.X, 2);
+        Assert.Equal(1f, strip.NormalizedPosition.X, 3);
+    }
 }

@@ -75,4 +75,18 @@ public class WidgetGalleryTests
             stepper.Step(1);
         }
     }
+
+    [Fact]
+    public void The_fade_button_fades_the_group_down_and_back_up_in_half_a_second_each()
+    {
+        var group = host.Element("Gallery/Content/Text/Animations/Group").Group!;
+        host.Click("Gallery/Content/Text/Animations/Fade");
+        host.RunSeconds(0.6f);
+        Assert.Equal(0.15f, group.Alpha, 3);
+        host.Click("Gallery/Content/Text/Animations/Fade");
+        host.RunSeconds(0.25f);
+        Assert.InRange(group.Alpha, 0.2f, 0.95f);
+        host.RunSeconds(0.4f);
+        Assert.Equal(1f, group.Alpha, 3);
+    }
 }

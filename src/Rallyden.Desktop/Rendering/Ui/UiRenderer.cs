@@ -117,7 +117,9 @@ internal sealed class UiRenderer : IDisposable
     {
         var outer = new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f);
         var widthPixels = Math.Max(2, (int)MathF.Round(width * ppu));
-        var cornerPixels = Math.Max(widthPixels + 2, (int)MathF.Round((radius + grow) * ppu));
+        // A pill's radius is "as round as it gets": half the ring's shorter side.
+        var corner = MathF.Min(radius + grow, MathF.Min(outer.Width, outer.Height) * 0.5f);
+        var cornerPixels = Math.Max(widthPixels + 2, (int)MathF.Round(corner * ppu));
         quads.NineSlice(shapes.Disc(cornerPixels, widthPixels).Id, m, outer, (cornerPixels + 1) / ppu, color, clip: null, hollow: true);
     }
 

@@ -1,12 +1,13 @@
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.UI;
 using Rallyden.Engine.UI.Text;
+using Rallyden.Game.UI;
 
 namespace Rallyden.Game.Scenes.Widgets;
 
 /// <summary>
-/// The corner for the animation widgets: an opacity group that a button fades and a switch locks. This is where
-/// the fades, slide-ins, press tweens and greyscale groups go, each shown on its own element.
+/// The corner for the animation widgets: an opacity group that a button fades (through the group fader) and a
+/// switch locks, and buttons that shrink while pressed. Slide-ins and greyscale groups go here too.
 /// </summary>
 internal static class GalleryAnimations
 {
@@ -15,7 +16,8 @@ internal static class GalleryAnimations
         GalleryStyle.Caption(area, "Caption", "Opacity group", 0f, inset: 0f);
         var group = area.Element("Group").Anchor(Anchors.StretchTop).Sized(0f, 92f).At(0f, -34f);
         group.AddImage(GalleryStyle.Row, 12f);
-        var opacity = group.AddGroup();
+        var fader = group.GameObject.AddComponent<BetterCG>();
+        var opacity = fader.cg;
         group.Element("Inner").Anchor(Anchors.Left).At(14f, 0f).Sized(130f, 50f).AddButton("Inside", GalleryStyle.Accent, Color.White, 22f, 12f);
         group.Element("Note").Anchor(Anchors.StretchRight).Sized(170f, 0f).At(-10f, 0f)
             .AddLabel("Fades as a whole and locks its buttons", 18f, GalleryStyle.Muted, TextAnchor.MiddleLeft);
@@ -27,9 +29,13 @@ internal static class GalleryAnimations
         var usable = lockRow.Element("Switch").Anchor(Anchors.Right).Sized(84f, 44f)
             .AddSwitch(true, GalleryStyle.Positive, GalleryStyle.PanelEdge, Color.White);
 
-        var fader = area.GameObject.AddComponent<GalleryFade>();
-        fader.group = opacity;
-        fade.Clicked += _ => fader.Toggle();
+        fade.GameObject.AddComponent<ButtonTween>();
+        var faint = false;
+        fade.Clicked += _ =>
+        {
+            faint = !faint;
+            fader.StartFade(fader.Alpha, faint ? 0.15f : 1f, 0.5f);
+        };
         usable.ValueChanged += (_, on) => opacity.Interactable = on;
     }
 }

@@ -1,6 +1,7 @@
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.UI;
 using Rallyden.Engine.UI.Text;
+using Rallyden.Game.UI;
 
 namespace Rallyden.Game.Scenes.Widgets;
 
@@ -26,8 +27,12 @@ internal static class GalleryButtons
         Switch(column, "Vibration", "Menu sounds", on: true, -448f, status);
     }
 
-    private static Button Button(RectTransform column, string name, string text, Color color, float y) =>
-        column.Element(name).Anchor(Anchors.Top).At(0f, y).Sized(320f, 60f).AddButton(text, color, Color.White, 26f);
+    private static Button Button(RectTransform column, string name, string text, Color color, float y)
+    {
+        var button = column.Element(name).Anchor(Anchors.Top).At(0f, y).Sized(320f, 60f).AddButton(text, color, Color.White, 26f);
+        button.GameObject.AddComponent<ButtonTween>();
+        return button;
+    }
 
     private static void Switch(RectTransform column, string name, string text, bool on, float y, Label status)
     {
