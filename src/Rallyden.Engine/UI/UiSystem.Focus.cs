@@ -153,13 +153,8 @@ public sealed partial class UiSystem
     {
         masked |= rect.Mask is { Enabled: true };
         if (rect.GameObject.GetComponent<Selectable>() is { } s && IsCandidate(s, masked)) candidates.Add(s);
-        var children = rect.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } childRect) Collect(childRect, masked);
-        }
+        for (var i = 0; i < rect.Transform.ChildCount; i++)
+            if (rect.ActiveChild(i) is { } childRect) Collect(childRect, masked);
     }
 
     private bool IsCandidate(Selectable s)

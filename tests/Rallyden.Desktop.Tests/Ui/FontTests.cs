@@ -60,7 +60,7 @@ public class FontTests
     [InlineData(45f, 44)] // 22.5 steps of 2 round to even
     [InlineData(99f, 100)]
     [InlineData(2f, 6)]
-    [InlineData(5000f, 400)]
-    public void Atlas_sizes_are_whole_pixels_up_to_32_and_coarser_above(float pixels, int atlas) =>
+    [InlineData(5000f, 256)]
+    public void Atlas_sizes_are_whole_pixels_up_to_32_coarser_above_and_at_most_256(float pixels, int atlas) =>
         Assert.Equal(atlas, FontAtlases.Quantize(pixels));
 }

@@ -68,13 +68,8 @@ internal sealed class UiRenderer : IDisposable
         }
         var masked = rect.Mask is { Enabled: true };
         if (masked) PushScissor(rect.ScreenRect);
-        var children = rect.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } childRect) DrawNode(childRect, alpha);
-        }
+        for (var i = 0; i < rect.Transform.ChildCount; i++)
+            if (rect.ActiveChild(i) is { } childRect) DrawNode(childRect, alpha);
         if (masked) PopScissor();
     }
 

@@ -37,9 +37,8 @@ public abstract class LayoutGroup : Component
     protected void CollectChildren(RectTransform self)
     {
         children.Clear();
-        var list = self.Transform.Children;
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].GameObject.GetComponent<RectTransform>() is { } r && LayoutSizes.Participates(r)) children.Add(r);
+        for (var i = 0; i < self.Transform.ChildCount; i++)
+            if (self.ActiveChild(i) is { } r && LayoutSizes.Participates(r)) children.Add(r);
     }
 
     /// <summary>Puts a child at a rect given in the group's own units, anchored to the group's lower-left corner.</summary>

@@ -26,6 +26,5 @@ public static class LayoutSizes
         || rect.GameObject.GetComponent<LayoutElement>() is { } e && (e.PreferredWidth >= 0f || e.PreferredHeight >= 0f);
 
     /// <summary>Whether a child takes part in its parent's layout.</summary>
-    public static bool Participates(RectTransform child) =>
-        child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed && child.GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true };
+    public static bool Participates(RectTransform child) => child.GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true };
 }

@@ -6,6 +6,8 @@ namespace Rallyden.Game.Scenes.Widgets;
 /// <summary>Keeps the gallery's fills moving in real time: the bar breathes, the timer runs round every four seconds.</summary>
 public sealed class GalleryMotion : Behaviour
 {
+    // Made once: a running timer shows a new number many times a second.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => $"{p}%").ToArray();
     public Image? bar;
     public Image? arc;
     public Label? value;
@@ -19,7 +21,7 @@ public sealed class GalleryMotion : Behaviour
         arc.FillAmount = t / 4f % 1f;
         var percent = (int)(arc.FillAmount * 100f);
         // The text changes only when the number does, so the label is laid out a few times a second at most.
-        if (value != null && percent != shownPercent) value.Text = $"{percent}%";
+        if (value != null && percent != shownPercent) value.Text = Percents[percent];
         shownPercent = percent;
     }
 }
