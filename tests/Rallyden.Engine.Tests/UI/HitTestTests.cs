@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.UI;
@@ -31,6 +32,20 @@ public class HitTestTests
         ui.Host.Click("Screen/Play/Icon");
         Assert.Equal(["Play down", "Play up", "Play click"], ui.Heard);
         Assert.Equal("Blocker", ui.Host.World.Ui.HitTest(ui.Screen(300, 0))?.Name);
+    }
+
+    [Fact]
+    public void A_canvas_inside_another_trees_element_covers_the_window_on_its_own_and_lies_by_its_sort_order()
+    {
+        var ui = new UiScreen();
+        var small = ui.Canvas.Element("Small").Sized(100f, 100f);
+        var popup = ui.Host.World.CreateCanvas("Popup", small.GameObject, sortOrder: 5);
+        popup.Element("Shade").Fill().AddImage(Color.Black);
+        ui.Button("Under", 300, 0);
+        ui.Host.Step();
+
+        Assert.Equal(new Vector2(1280f, 720f), popup.Size);
+        Assert.Equal("Shade", ui.Host.World.Ui.HitTest(ui.Screen(300, 0))?.Name);
     }
 
     [Theory]
@@ -77,6 +92,26 @@ public class HitTestTests
 
         Assert.Equal(["Clipped down", "Clipped up", "Clipped click"], ui.Heard);
         Assert.Equal(SelectionState.Disabled, disabled.State);
+    }
+
+    [Fact]
+    public void A_press_that_began_on_the_interface_is_known_as_one_until_released_and_one_on_open_ground_is_not()
+    {
+        var ui = new UiScreen();
+        ui.Button("Pause", 500, 300);
+        var system = ui.Host.World.Ui;
+        ui.Host.SetPointer(ui.Screen(500, 300), true);
+        ui.Host.Step();
+        Assert.True(system.PressOnInterface && system.PointerOverInterface);
+        ui.Host.SetPointer(ui.Screen(0, 0), true); // dragged off it, still held
+        ui.Host.Step();
+        Assert.True(system.PressOnInterface);
+        Assert.False(system.PointerOverInterface);
+        ui.Host.ReleasePointer();
+        ui.Host.Step();
+        ui.Host.SetPointer(ui.Screen(0, 0), true);
+        ui.Host.Step();
+        Assert.False(system.PressOnInterface);
     }
 
     [Fact]
