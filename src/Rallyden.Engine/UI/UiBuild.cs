@@ -116,23 +116,10 @@ public static class UiBuild
         viewport.GameObject.AddComponent<RectMask>();
         // Invisible, but it catches the pointer, so the list drags from its gaps too.
         viewport.AddImage(Color.Clear);
-        var content = viewport.Element("Content");
-        LinearLayoutGroup group;
-        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
-        if (vertical)
-        {
-            content.Anchor(Anchors.StretchTop).Sized(0f, 0f);
-            group = content.GameObject.AddComponent<VerticalLayoutGroup>();
-            fitter.VerticalFit = FitMode.PreferredSize;
-        }
-        else
-        {
-            content.Anchor(Anchors.StretchLeft).Sized(0f, 0f);
-            group = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-            fitter.HorizontalFit = FitMode.PreferredSize;
-        }
-        group.Spacing = spacing;
-        group.Padding = padding;
+        var content = viewport.Element("Content").Anchor(vertical ? Anchors.StretchTop : Anchors.StretchLeft).Sized(0f, 0f);
+        if (vertical) content.AddColumn(spacing, padding);
+        else content.AddRow(spacing, padding);
+        content.FitContent(width: !vertical, height: vertical);
         var scroll = rect.GameObject.AddComponent<ScrollView>();
         scroll.Viewport = viewport;
         scroll.Content = content;
@@ -157,5 +144,64 @@ public static class UiBuild
         look.OnColor = onColor;
         look.OffColor = offColor;
         return toggle;
+    }
+
+    /// <summary>Makes the element a one-line text field: a rounded box, the text on its left, a hint while it is empty.</summary>
+    public static TextField AddTextField(this RectTransform rect, string placeholder, float fontSize, Color box, Color textColor, Color hintColor)
+    {
+        rect.AddImage(box, 12f);
+        var field = rect.GameObject.AddComponent<TextField>();
+        var hint = rect.Element("Placeholder").Fill(14f, 0f, 14f, 0f).AddLabel(placeholder, fontSize, hintColor, TextAnchor.MiddleLeft);
+        field.Label = rect.Element("Text").Fill(14f, 0f, 14f, 0f).AddLabel("", fontSize, textColor, TextAnchor.MiddleLeft);
+        field.Label.RichText = false;
+        field.Label.Wrap = false;
+        field.Placeholder = hint;
+        return field;
+    }
+
+    /// <summary>Stacks the element's children in a column from the top.</summary>
+    public static VerticalLayoutGroup AddColumn(this RectTransform rect, float spacing = 0f, Padding padding = default)
+    {
+        var group = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        return group;
+    }
+
+    /// <summary>Lines the element's children up in a row from the left.</summary>
+    public static HorizontalLayoutGroup AddRow(this RectTransform rect, float spacing = 0f, Padding padding = default)
+    {
+        var group = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        return group;
+    }
+
+    /// <summary>Lays the element's children out in cells of one size.</summary>
+    public static GridLayoutGroup AddGrid(this RectTransform rect, Vector2 cell, Vector2 spacing = default, int columns = 0)
+    {
+        var group = rect.GameObject.AddComponent<GridLayoutGroup>();
+        group.CellSize = cell;
+        group.Spacing = spacing;
+        group.Columns = columns;
+        return group;
+    }
+
+    /// <summary>Sizes the element to what its layout group or label asks for, on the axes named.</summary>
+    public static ContentSizeFitter FitContent(this RectTransform rect, bool width, bool height)
+    {
+        var fitter = rect.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = width ? FitMode.PreferredSize : FitMode.Unconstrained;
+        fitter.VerticalFit = height ? FitMode.PreferredSize : FitMode.Unconstrained;
+        return fitter;
+    }
+
+    /// <summary>The size a layout group gives this element (negative: its own).</summary>
+    public static RectTransform Prefer(this RectTransform rect, float width = -1f, float height = -1f)
+    {
+        var element = rect.GameObject.GetComponent<LayoutElement>() ?? rect.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        element.PreferredHeight = height;
+        return rect;
     }
 }

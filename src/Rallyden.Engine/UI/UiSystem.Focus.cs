@@ -38,6 +38,13 @@ public sealed partial class UiSystem
         var move = navigator.Read(input, time.UnscaledDeltaTime);
         if (move != NavigationMove.None) Navigate(move);
 
+        if (Focus is TextField { IsEditing: true } field)
+        {
+            // A field takes the keys as text: Space is a space, Enter submits it.
+            field.Edit(input, time.UnscaledDeltaTime);
+            if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A)) field.Submit();
+            return;
+        }
         var submitDown = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A);
         var submitHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPadButton(PadButton.A);
         if (submitDown && submitting is null && Focus != null && IsCandidate(Focus))

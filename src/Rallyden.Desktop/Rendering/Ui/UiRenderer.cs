@@ -39,6 +39,7 @@ internal sealed class UiRenderer : IDisposable
         quads.BeginFrame(screenHeight);
         atlases.BeginFrame();
         Rlgl.DrawRenderBatchActive();
+        // Flat and drawn in order: no depth test; mirrored (turned) elements must not be culled.
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         var canvases = world.Ui.Canvases;
@@ -48,9 +49,10 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.GameObject.ActiveInHierarchy) DrawNode(canvas.RectTransform, 1f);
         }
         DrawFocusRing(world.Ui);
+        DrawCaret(world);
         Rlgl.DrawRenderBatchActive();
+        // Back to raylib's 2D state (3D passes turn the depth test on for themselves).
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     private void DrawNode(RectTransform rect, float alpha)
@@ -105,6 +107,15 @@ internal sealed class UiRenderer : IDisposable
         var radius = (rect.Graphic as Image)?.CornerRadius ?? 0f;
         DrawRing(m, rect.Rect, grow: 8f, radius, width: 5f, RingShadow, ppu);
         DrawRing(m, rect.Rect, grow: 6f, radius, width: 3f, RingColor, ppu);
+    }
+
+    /// <summary>The blinking bar after the text of the field being typed in.</summary>
+    private void DrawCaret(World world)
+    {
+        if (world.Ui.Focus is not TextField { IsEditing: true } field || field.Label is null) return;
+        if (world.Time.UnscaledTime % 1f > 0.55f) return;
+        var label = field.Label;
+        quads.Quad(Rlgl.GetTextureIdDefault(), label.RectTransform.ToScreen, field.CaretRect, new Rect(0f, 1f, 1f, -1f), label.DrawColor);
     }
 
     /// <summary>A ring <paramref name="grow"/> units outside the rect, <paramref name="width"/> units wide.</summary>

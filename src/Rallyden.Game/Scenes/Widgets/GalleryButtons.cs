@@ -21,10 +21,15 @@ internal static class GalleryButtons
         foreach (var b in new[] { play, shop })
             b.Clicked += clicked => status.Text = $"Clicked: <b>{clicked.GameObject.Name}</b>";
 
-        GalleryStyle.Caption(column, "SwitchesCaption", "Switches", -292f);
-        Switch(column, "Music", "Music", on: true, -336f, status);
-        Switch(column, "Sounds", "Game sounds", on: false, -392f, status);
-        Switch(column, "Vibration", "Menu sounds", on: true, -448f, status);
+        GalleryStyle.Caption(column, "SwitchesCaption", "Switches", -286f);
+        Switch(column, "Music", "Music", on: true, -322f, status);
+        Switch(column, "Sounds", "Game sounds", on: false, -372f, status);
+        Switch(column, "MenuSounds", "Menu sounds", on: true, -422f, status);
+
+        var name = column.Element("Name").Anchor(Anchors.StretchTop).Sized(-40f, 46f).At(0f, -476f)
+            .AddTextField("Your name", GalleryStyle.BodySize, GalleryStyle.Backdrop, GalleryStyle.Text, GalleryStyle.Muted);
+        name.MaxLength = 20;
+        name.Submitted += (_, value) => status.Text = value.Length == 0 ? "No name yet" : $"Hello, <b>{RichTextParser.Escape(value)}</b>!";
     }
 
     private static Button Button(RectTransform column, string name, string text, Color color, float y)
