@@ -15,6 +15,7 @@ public sealed class SceneCatalog
         [SceneNames.Practice] = Practice.PracticeScene.Build,
         [SceneNames.Rally] = Rally.RallyScene.Build,
         [SceneNames.Locker] = Locker.LockerScene.Build,
+        [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

@@ -8,4 +8,5 @@ public static class SceneNames
     public const string Practice = "practice";
     public const string Rally = "rally";
     public const string Locker = "locker";
+    public const string Widgets = "widgets";
 }
