@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Machines;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.CourtView;
 
@@ -51,12 +53,7 @@ public class BallBenchmarks
         var gc = flightGc;
         var flying = gc.ball!;
         var from = new Vector3(0, 1, -11);
-        flying.PlaceBall(gc.Transform);
-        flying.Release();
-        flying.Transform.Position = from;
-        flying.lastPos = from;
-        flying.simulateBall = true;
-        flying.SetTarget(from, new Vector3(1, 0, 9), 6f, BallType.FOREHAND, gc.courtRect[MatchConstants.RECT_PLAYER], 0.5f, 1f);
+        flying.Launch(from, new Vector3(1, 0, 9), 6f, BallType.FOREHAND, gc.courtRect[MatchConstants.RECT_PLAYER], 0.5f, 1f);
         for (var i = 0; i < FlightFrames; i++) flightHost.Step();
     }
 }

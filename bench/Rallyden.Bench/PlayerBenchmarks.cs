@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes;
 
 namespace Rallyden.Bench;
@@ -37,14 +38,9 @@ public class PlayerBenchmarks
         var from = new Vector3(opponent.Transform.Position.X, 1f, opponent.Transform.Position.Z);
         var to = new Vector3((launch % 5 - 2) * 1.5f, 0, -9f - launch % 3);
         user.Transform.Position = new Vector3(-(launch % 5 - 2) * 1.5f, 0, -12.8f);
-        ball.PlaceBall(runGc.Transform);
-        ball.Release();
-        ball.Transform.Position = from;
-        ball.lastPos = from;
-        ball.simulateBall = true;
         user.canPlay = true;
         user.playerState = PlayerController.STATE_RECEIVING_RETURN;
-        ball.SetTarget(from, to, 1.9f, BallType.FOREHAND, runGc.courtRect[MatchConstants.RECT_AI], 1f, 1f);
+        ball.Launch(from, to, 1.9f, BallType.FOREHAND, runGc.courtRect[MatchConstants.RECT_AI], 1f, 1f);
         opponent.SetMovementTarget(new Vector3((launch % 3 - 1) * 2f, 0, 12.8f), opponent.GetSpeed());
         for (var i = 0; i < RunFrames; i++) runHost.Step();
     }

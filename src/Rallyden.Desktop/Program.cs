@@ -1,5 +1,7 @@
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Hosting;
+using Rallyden.Game.Assets;
+using Rallyden.Game.Data;
 using Rallyden.Game.Scenes;
 
 namespace Rallyden.Desktop;
@@ -21,16 +23,55 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Ok;
         }
-        var log = new ConsoleLog();
-        try
+        // Listening before anything else, so a signal during start-up still ends the run in order.
+        using var stop = new StopSignal();
+        if ((OutputProblem(options) ?? AssetsProblem(options)) is { } problem)
         {
-            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
-        }
-        catch (Exception e) when (e is InvalidDataException or DirectoryNotFoundException or FileNotFoundException)
-        {
-            // A missing or malformed game file: say which, instead of a stack trace.
-            Console.Error.WriteLine($"rallyden: the game's files are incomplete: {e.Message}");
+            Console.Error.WriteLine($"rallyden: {problem}");
             return ExitCodes.Failed;
         }
+
+        var log = new ConsoleLog();
+        var clock = new SystemClock();
+        var store = PreferenceStoreFactory.Open(options.Profile, options.ReadOnly, clock, log, out var refusal);
+        if (store is null)
+        {
+            Console.Error.WriteLine($"rallyden: {refusal}");
+            return ExitCodes.Failed;
+        }
+        try
+        {
+            var host = new HostServices(log, clock, store, stop);
+            return options.Headless ? HeadlessRunner.Run(options, host) : WindowRunner.Run(options, host);
+        }
+        catch (GameDataException e)
+        {
+            // A missing or malformed game file: say which, instead of a stack trace.
+            Console.Error.WriteLine($"rallyden: the game's data is broken: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            // The last save, and the warning if it fails; then the profile is free for the next start.
+            (store as IDisposable)?.Dispose();
+        }
     }
+
+    private static string? AssetsProblem(DesktopOptions options)
+    {
+        if (options.Assets is not { } folder) return null;
+        try
+        {
+            AssetPaths.Use(folder);
+            return null;
+        }
+        catch (GameDataException e)
+        {
+            return $"--assets: {e.Message}";
+        }
+    }
+
+    private static string? OutputProblem(DesktopOptions options) =>
+        (options.FrameTimes is { } times ? OutputFile.Problem("--frame-times", times) : null)
+        ?? (options.Screenshot is { } shot ? OutputFile.Problem("--screenshot", shot) : null);
 }

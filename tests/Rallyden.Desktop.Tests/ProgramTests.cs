@@ -93,8 +93,7 @@ public class ProgramTests
         var profile = Directory.CreateTempSubdirectory("rallyden-signal-");
         var result = ProgramRunner.Run(["--scene", "showcase", "--headless", "--profile", profile.FullName], null, 60, process =>
         {
-            // The first log line means the loop is about to run; let it run a little.
-            Thread.Sleep(300);
+            // The program listens for signals before it logs anything, so its first line is the moment to send one.
             var kill = new System.Diagnostics.ProcessStartInfo("kill") { UseShellExecute = false };
             kill.ArgumentList.Add("-" + signal);
             kill.ArgumentList.Add(process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -2,6 +2,7 @@ using Rallyden.Engine.Hosting;
 using Rallyden.Game;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.Showcase;
+using Rallyden.Game.Showcase;
 
 namespace Rallyden.Desktop.Tests;
 

@@ -14,8 +14,11 @@ public static class CommandLineParser
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too
+          --debug              show the tuning panel (F10) and the ball's sample marker
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
+          --read-only          play without saving (also while another Rallyden uses the profile)
+          --assets DIR         read the game's data and sounds from DIR instead of the folder beside the program
           --headless           run without a window, at a fixed 1/60 s step
           --fixed-step         in the window too, step the game 1/60 s per frame (repeatable runs)
           --frames N           stop after N frames and exit
@@ -24,6 +27,7 @@ public static class CommandLineParser
           --graphics MODE      auto (default: the fast path on a software renderer), fast, or best
           --render-scale S     3D resolution against the window's, 0.5 to 1, or auto to follow the frame budget
                                (default: auto on the fast path, 1 on the best)
+          --log-events         print every analytics event with its parameters (nothing is sent anywhere)
           --help               show this text
         """;
 
@@ -43,7 +47,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--debug" or "--log-events")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -63,7 +67,10 @@ public static class CommandLineParser
                 case "--help": options = options with { Help = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fixed-step": options = options with { FixedStep = true }; break;
+                case "--read-only": options = options with { ReadOnly = true }; break;
+                case "--log-events": options = options with { LogEvents = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
+                case "--debug": game = game with { Debug = true }; break;
                 case "--frames":
                     { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }
                     break;
@@ -99,6 +106,9 @@ public static class CommandLineParser
                     break;
                 case "--profile":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Profile = v }; }
+                    break;
+                case "--assets":
+                    { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { Assets = v }; }
                     break;
                 case "--frame-times":
                     { var v = Value(); if (error is null) error = NonEmpty(name, v); if (error is null) options = options with { FrameTimes = v }; }

@@ -14,6 +14,10 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>Save folder instead of the platform's user data folder.</summary>
     public string? Profile { get; init; }
+    /// <summary>Read the saves but write nothing, and take no lock on the profile.</summary>
+    public bool ReadOnly { get; init; }
+    /// <summary>The game's assets folder instead of the one beside the program.</summary>
+    public string? Assets { get; init; }
     /// <summary>Write every frame's duration (milliseconds, one per line) here at exit.</summary>
     public string? FrameTimes { get; init; }
     /// <summary>Step the game by a fixed 1/60 s per drawn frame, so a window run repeats exactly (screenshots).</summary>
@@ -22,6 +26,8 @@ public sealed record DesktopOptions
     public GraphicsMode Graphics { get; init; }
     /// <summary>The 3D scene's resolution against the window's; null leaves it to the drawing path.</summary>
     public RenderScaleSetting? RenderScale { get; init; }
+    /// <summary>Print every analytics event with its parameters on standard output.</summary>
+    public bool LogEvents { get; init; }
     public bool Help { get; init; }
     public GameOptions Game { get; init; } = new();
 }

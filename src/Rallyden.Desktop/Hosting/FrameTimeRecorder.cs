@@ -3,15 +3,16 @@ using System.Globalization;
 
 namespace Rallyden.Desktop.Hosting;
 
-/// <summary>Keeps the wall-clock duration of every frame (preallocated, grows only when a run is very long).</summary>
+/// <summary>Keeps the wall-clock duration of every frame; the buffer starts small and doubles, so a huge frame limit costs nothing up front.</summary>
 internal sealed class FrameTimeRecorder
 {
     private readonly Stopwatch watch = Stopwatch.StartNew();
-    private double[] times;
+    private double[] times = new double[InitialCapacity];
     private long last;
     private bool started;
 
-    public FrameTimeRecorder(int expectedFrames) => times = new double[Math.Max(16, expectedFrames)];
+    // An hour at 60 fps fits in 216 000 entries; the first minute needs no growth at all.
+    private const int InitialCapacity = 4096;
 
     private const int SettleFrames = 60;
     private long allocatedAtSettle = -1, allocatedAtEnd;
@@ -37,13 +38,12 @@ internal sealed class FrameTimeRecorder
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void Write(string path)
+    /// <summary>Writes one duration per line; null on success, otherwise why not.</summary>
+    public string? Write(string path) => OutputFile.TryWrite("--frame-times", path, stream =>
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var w = new StreamWriter(path);
+        using var w = new StreamWriter(stream, leaveOpen: true);
         for (var i = 0; i < Count; i++) w.WriteLine(times[i].ToString("0.000", CultureInfo.InvariantCulture));
-    }
+    });
 
     /// <summary>"frames N, median X ms, worst Y ms" over the recorded frames.</summary>
     public string Summary()

@@ -9,31 +9,32 @@ internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(DesktopOptions options, ConsoleLog log)
+    public static int Run(DesktopOptions options, HostServices host)
     {
-        // Listening before anything is logged, so a signal right after start-up still ends the run in order.
-        using var stop = new StopSignal();
-        var session = GameSession.Start(options, new NullAudio(), log);
+        var session = GameSession.Start(options, host, new NullAudio());
         var world = session.World;
-        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
+        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         var input = new InputFrame { ScreenWidth = 1280, ScreenHeight = 720, TypedText = "" };
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (stop.Requested) break;
+            if (host.Stop.Requested) break;
             world.Input.Apply(input);
             world.Step(FrameTime);
+            session.AfterFrame();
             recorder?.Mark();
         }
         world.Shutdown();
         if (session.Scene.Summary is { } summary) Console.WriteLine(summary());
-        if (recorder != null) Report(recorder, options.FrameTimes!);
-        return ExitCodes.Ok;
+        return recorder is null ? ExitCodes.Ok : Report(recorder, options.FrameTimes!);
     }
 
-    public static void Report(FrameTimeRecorder recorder, string path)
+    /// <summary>Writes the frame times and prints their summary; a file that cannot be written fails the run.</summary>
+    public static int Report(FrameTimeRecorder recorder, string path)
     {
-        recorder.Write(path);
         Console.Error.WriteLine(recorder.Summary());
+        if (recorder.Write(path) is not { } problem) return ExitCodes.Ok;
+        Console.Error.WriteLine($"rallyden: {problem}");
+        return ExitCodes.Failed;
     }
 }

@@ -36,7 +36,8 @@ internal static class WindowOpener
 
     private static bool OpenHidden(bool multisampled)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Minimised, raylib would block in its event wait where no stop signal reaches it; the loop waits itself instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (multisampled) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Rallyden");

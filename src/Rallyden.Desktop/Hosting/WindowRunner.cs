@@ -4,7 +4,9 @@ using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
 using Rallyden.Desktop.Rendering;
+using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
+using Rallyden.Game.Assets;
 
 namespace Rallyden.Desktop.Hosting;
 
@@ -13,8 +15,12 @@ internal static class WindowRunner
 {
     public const int TargetFps = 60;
 
-    public static int Run(DesktopOptions options, ConsoleLog log)
+    /// <summary>How often a minimised window looks for its restore or a stop.</summary>
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(100);
+
+    public static int Run(DesktopOptions options, HostServices host)
     {
+        var log = host.Log;
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
@@ -30,8 +36,11 @@ internal static class WindowRunner
         var exit = ExitCodes.Ok;
         try
         {
-            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps);
-            exit = Loop(options, log, audio, drawer);
+            var fonts = FontMetrics.Load(Path.Combine(AssetPaths.Find(), "fonts"));
+            using var uiTextures = new TextureCache();
+            using var ui = new UiRenderer(fonts, uiTextures);
+            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
+            exit = Loop(options, host, audio, drawer, fonts);
         }
         finally
         {
@@ -41,13 +50,14 @@ internal static class WindowRunner
         return exit;
     }
 
-    private static int Loop(DesktopOptions options, ConsoleLog log, IAudioBackend audio, FrameDrawer drawer)
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, FontMetrics fonts)
     {
-        using var stop = new StopSignal();
-        var session = GameSession.Start(options, audio, log);
+        var stop = host.Stop;
+        var session = GameSession.Start(options, host, audio);
         var world = session.World;
+        world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
-        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder(options.Frames ?? 3600);
+        var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         var pacer = new FramePacer(TargetFps);
 
         Raylib.BeginDrawing();
@@ -60,17 +70,27 @@ internal static class WindowRunner
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
+            if (Raylib.IsWindowMinimized())
+            {
+                // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
+                stop.Wait(MinimisedPoll);
+                Raylib.PollInputEvents();
+                frame--;
+                continue;
+            }
             pacer.BeginFrame();
             world.Input.Apply(input.Read());
+            FullscreenToggle.Update(world.Input);
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
+            session.AfterFrame();
 
             Raylib.BeginDrawing();
             drawer.Draw(world);
             var last = options.Frames is { } n && frame == n - 1;
-            if (last && options.Screenshot is { } path && !Screenshot.Save(path))
+            if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
-                Console.Error.WriteLine($"rallyden: could not save the screenshot to '{path}'");
+                Console.Error.WriteLine($"rallyden: {problem}");
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
@@ -80,7 +100,7 @@ internal static class WindowRunner
         world.Shutdown();
         if (recorder != null)
         {
-            HeadlessRunner.Report(recorder, options.FrameTimes!);
+            if (HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
         }

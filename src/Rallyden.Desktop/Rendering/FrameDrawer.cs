@@ -1,4 +1,5 @@
 using Rallyden.Desktop.Rendering.Quality;
+using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Core;
 
 namespace Rallyden.Desktop.Rendering;
@@ -13,9 +14,11 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SceneTarget target = new();
     private readonly RenderScaleController? controller;
     private readonly float fixedScale;
+    private readonly UiRenderer ui;
 
-    public FrameDrawer(RenderProfile profile, double budgetMilliseconds)
+    public FrameDrawer(RenderProfile profile, double budgetMilliseconds, UiRenderer ui)
     {
+        this.ui = ui;
         scene = new SceneRenderer(profile.Lighting);
         if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);
         fixedScale = profile.Scale.Fixed;
@@ -29,7 +32,8 @@ internal sealed class FrameDrawer : IDisposable
     public void Draw(World world)
     {
         DrawScene(world, Scale);
-        // The interface goes here, over the scene and at full resolution.
+        // The interface goes over the finished 3D frame, at the window's own resolution.
+        ui.Draw(world);
     }
 
     /// <summary>

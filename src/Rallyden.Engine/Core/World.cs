@@ -7,6 +7,7 @@ using Rallyden.Engine.Scene;
 using Rallyden.Engine.Services;
 using Rallyden.Engine.Storage;
 using Rallyden.Engine.Timing;
+using Rallyden.Engine.UI;
 
 namespace Rallyden.Engine.Core;
 
@@ -36,9 +37,14 @@ public sealed partial class World
         Clock = services.Clock;
         Preferences = services.Preferences;
         Audio = services.Audio;
+        Reminders = services.Reminders;
+        Analytics = services.Analytics;
+        Advertising = services.Advertising;
         Physics = new PhysicsWorld(this);
         Resources = new ResourceRegistry(this);
         Cameras = new CameraSystem();
+        Ui = new UiSystem(Input, Time);
+        ActiveWorld.Start(this);
     }
 
     public GameTime Time { get; }
@@ -49,9 +55,16 @@ public sealed partial class World
     public IClock Clock { get; }
     public IPreferenceStore Preferences { get; }
     public IAudioBackend Audio { get; }
+    public IReminderScheduler Reminders { get; }
+    public IAnalyticsSink Analytics { get; }
+    public IAdvertising Advertising { get; }
     public PhysicsWorld Physics { get; }
     public ResourceRegistry Resources { get; }
     public CameraSystem Cameras { get; }
+    /// <summary>This world's single objects by type; cleared when the world shuts down.</summary>
+    public ServiceRegistry Services { get; } = new();
+    /// <summary>The interface trees: canvases, pointer routing, focus.</summary>
+    public UiSystem Ui { get; }
     public IReadOnlyList<GameObject> Roots => roots;
     public bool ApplicationPaused { get; private set; }
 
@@ -121,22 +134,31 @@ public sealed partial class World
     public IDisposable BeginBuild()
     {
         buildDepth++;
-        return new BuildScope(this);
+        return new BuildScope(this, ActiveWorld.Enter(this));
     }
 
-    private sealed class BuildScope(World world) : IDisposable
+    // The world stays active until the held-back wake-ups have run, so they reach this world's services.
+    private sealed class BuildScope(World world, ActiveWorld.Scope active) : IDisposable
     {
         private bool done;
         public void Dispose()
         {
             if (done) return;
             done = true;
-            if (--world.buildDepth == 0) world.FlushPendingActivation();
+            try
+            {
+                if (--world.buildDepth == 0) world.FlushPendingActivation();
+            }
+            finally
+            {
+                active.Dispose();
+            }
         }
     }
 
     public void SetApplicationPaused(bool paused)
     {
+        using var _ = ActiveWorld.Enter(this);
         ApplicationPaused = paused;
         for (var i = 0; i < behaviours.Count; i++)
         {
@@ -148,6 +170,7 @@ public sealed partial class World
     /// <summary>Runs one frame of game logic; the host reads input before and draws after.</summary>
     public void Step(float realDeltaSeconds)
     {
+        using var _ = ActiveWorld.Enter(this);
         Time.Advance(realDeltaSeconds);
         var dt = Time.DeltaTime;
 
@@ -160,6 +183,8 @@ public sealed partial class World
             b.Started = true;
             b.Start();
         }
+        // The pointer and the keys reach the interface before behaviours read them.
+        Ui.ProcessInput();
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
@@ -204,6 +229,7 @@ public sealed partial class World
             simulated.RemoveAll(static s => ((Component)s).IsDestroyed);
             behavioursDirty = false;
         }
+        Ui.Layout();
 
         if (Preferences.IsDirty) Preferences.Flush();
     }
@@ -214,7 +240,17 @@ public sealed partial class World
     /// <summary>Destroys everything (the host is closing).</summary>
     public void Shutdown()
     {
-        foreach (var root in roots.ToArray()) DestroyImmediate(root);
-        if (Preferences.IsDirty) Preferences.Flush();
+        var scope = ActiveWorld.Enter(this);
+        try
+        {
+            foreach (var root in roots.ToArray()) DestroyImmediate(root);
+            if (Preferences.IsDirty) Preferences.Flush();
+        }
+        finally
+        {
+            scope.Dispose();
+            ActiveWorld.Leave(this);
+            Services.Clear();
+        }
     }
 }

@@ -4,7 +4,7 @@ using Rallyden.Engine.Storage;
 
 namespace Rallyden.Engine.Core;
 
-/// <summary>What a host hands its world: the platform's clock, store, sound and log.</summary>
+/// <summary>What a host hands its world: the platform's clock, store, sound, log, reminders, analytics and advertising.</summary>
 public sealed class WorldServices
 {
     public required IClock Clock { get; init; }
@@ -12,4 +12,8 @@ public sealed class WorldServices
     public required IAudioBackend Audio { get; init; }
     public required ILog Log { get; init; }
     public int Seed { get; init; }
+    /// <summary>Local reminders; in memory unless the host keeps them.</summary>
+    public IReminderScheduler Reminders { get; init; } = new MemoryReminderScheduler();
+    public IAnalyticsSink Analytics { get; init; } = InertAnalytics.Instance;
+    public IAdvertising Advertising { get; init; } = InertAdvertising.Instance;
 }

@@ -19,6 +19,10 @@ public sealed class HeadlessHost
     private Vector2 pointer;
     private bool pointerDown;
     private string typed = "";
+    private Vector2 scroll;
+    private PadButton padButtons;
+    private Vector2 leftStick;
+    private bool padConnected;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -58,6 +62,15 @@ public sealed class HeadlessHost
     public void KeyUp(Key key) => keysDown.Remove(key);
     public void SetTouches(params Touch[] current) { touches.Clear(); touches.AddRange(current); }
     public void Type(string text) => typed += text;
+    /// <summary>Turns the wheel by this many notches on the next frame only.</summary>
+    public void Scroll(Vector2 notches) => scroll += notches;
+    /// <summary>Connects a pad and holds these buttons and this stick until changed.</summary>
+    public void SetPad(PadButton buttons, Vector2 stick = default)
+    {
+        padConnected = true;
+        padButtons = buttons;
+        leftStick = stick;
+    }
 
     /// <summary>Queues an action to run before a later frame (one per frame, in order).</summary>
     public void Enqueue(Action<HeadlessHost> step) => script.Enqueue(step);
@@ -65,9 +78,12 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame: scripted input, then the world's step.</summary>
     public void Step()
     {
+        // The scripted step runs as part of this host's frame, with its world active.
+        using var _ = ActiveWorld.Enter(World);
         if (script.Count > 0) script.Dequeue()(this);
         ApplyInput();
         typed = "";
+        scroll = Vector2.Zero;
         World.Step(FrameTime);
     }
 
@@ -98,8 +114,8 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Drags the pointer from one screen point to another over the given real time, then lifts it.</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds)
+    /// <summary>Drags the pointer from one screen point to another over the given real time, then lifts it (unless <paramref name="lift"/> is false).</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds, bool lift = true)
     {
         var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
         SetPointer(from, true);
@@ -109,6 +125,7 @@ public sealed class HeadlessHost
             SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
             Step();
         }
+        if (!lift) return;
         ReleasePointer();
         Step();
     }
@@ -124,6 +141,10 @@ public sealed class HeadlessHost
             KeysDown = keysDown,
             Touches = touches,
             TypedText = typed,
+            Scroll = scroll,
+            PadConnected = padConnected,
+            PadButtons = padButtons,
+            LeftStick = leftStick,
         });
     }
 }

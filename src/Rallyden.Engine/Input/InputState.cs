@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] keysPrev = new bool[KeyCount];
     private readonly List<Touch> touches = new();
     private bool pointerDown, pointerDownPrev;
+    private PadButton pad, padPrev;
 
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -30,6 +31,17 @@ public sealed class InputState
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keys[(int)key] && !keysPrev[(int)key];
     public bool GetKeyUp(Key key) => !keys[(int)key] && keysPrev[(int)key];
+
+    /// <summary>Wheel movement this frame in notches; y up is away from the player.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>A game pad is connected.</summary>
+    public bool PadConnected { get; private set; }
+    public bool GetPadButton(PadButton button) => (pad & button) != 0;
+    public bool GetPadButtonDown(PadButton button) => (pad & button) != 0 && (padPrev & button) == 0;
+    public bool GetPadButtonUp(PadButton button) => (pad & button) == 0 && (padPrev & button) != 0;
+    /// <summary>The pad's left stick, each axis -1 to 1, y up.</summary>
+    public Vector2 LeftStick { get; private set; }
 
     /// <summary>Any pointer or touch is down this frame.</summary>
     public bool AnyTouch => pointerDown || touches.Count > 0;
@@ -56,6 +68,7 @@ public sealed class InputState
     {
         Array.Copy(keys, keysPrev, KeyCount);
         pointerDownPrev = pointerDown;
+        padPrev = pad;
         ScreenWidth = Math.Max(1, frame.ScreenWidth);
         ScreenHeight = Math.Max(1, frame.ScreenHeight);
         PointerPosition = virtualActive ? virtualPosition : frame.PointerPosition;
@@ -64,6 +77,12 @@ public sealed class InputState
         var down = frame.KeysDown;
         if (down != null)
             for (var i = 0; i < down.Count; i++) keys[(int)down[i]] = true;
+        PadConnected = frame.PadConnected;
+        pad = frame.PadConnected ? frame.PadButtons : PadButton.None;
+        LeftStick = frame.PadConnected ? Vector2.Clamp(frame.LeftStick, -Vector2.One, Vector2.One) : Vector2.Zero;
+        // The pad's B is the back key everywhere, as Escape is.
+        if ((pad & PadButton.B) != 0) keys[(int)Key.Back] = true;
+        ScrollDelta = float.IsFinite(frame.Scroll.X) && float.IsFinite(frame.Scroll.Y) ? frame.Scroll : Vector2.Zero;
         touches.Clear();
         if (frame.Touches != null) touches.AddRange(frame.Touches);
         TypedText = frame.TypedText ?? "";
@@ -80,4 +99,10 @@ public struct InputFrame
     public IReadOnlyList<Key>? KeysDown;
     public IReadOnlyList<Touch>? Touches;
     public string? TypedText;
+    /// <summary>Wheel movement in notches, y up away from the player.</summary>
+    public Vector2 Scroll;
+    public bool PadConnected;
+    public PadButton PadButtons;
+    /// <summary>Left stick, y up.</summary>
+    public Vector2 LeftStick;
 }

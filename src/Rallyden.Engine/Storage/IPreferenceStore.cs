@@ -19,4 +19,6 @@ public interface IPreferenceStore
     bool IsDirty { get; }
     /// <summary>Writes the changes out, if any; a store in memory only forgets the flag.</summary>
     void Flush();
+    /// <summary>What opening the store found, for the game to tell the player (recovered, started fresh, read-only).</summary>
+    StoreOpening Opening { get; }
 }

@@ -38,6 +38,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Flush() => IsDirty = false;
 
+    public virtual StoreOpening Opening => StoreOpening.InMemory;
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rallyden.Engine.Timing;
+using Rallyden.Game.Match.Balls;
 
 namespace Rallyden.Game.Match;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Timing;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Match;
 

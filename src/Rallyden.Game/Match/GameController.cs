@@ -1,4 +1,6 @@
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.State;
 
 namespace Rallyden.Game.Match;

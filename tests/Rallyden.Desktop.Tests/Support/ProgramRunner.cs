@@ -28,7 +28,12 @@ public static class ProgramRunner
         Run(args, environment, timeoutSeconds, whenStarted: null);
 
     /// <summary>Runs the program; <paramref name="whenStarted"/> gets its process once it printed its first line on standard error.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, int timeoutSeconds, Action<Process>? whenStarted)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, int timeoutSeconds, Action<Process>? whenStarted) =>
+        RunProgram(ProgramPath(), args, environment, timeoutSeconds, whenStarted);
+
+    /// <summary>Runs a copy of the program at <paramref name="programPath"/> (a build folder with its own assets).</summary>
+    public static Result RunProgram(string programPath, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        int timeoutSeconds = 180, Action<Process>? whenStarted = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -38,7 +43,7 @@ public static class ProgramRunner
             RedirectStandardInput = true,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(ProgramPath());
+        start.ArgumentList.Add(programPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment) start.Environment[k] = v;

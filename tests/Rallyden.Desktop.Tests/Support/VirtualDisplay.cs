@@ -47,38 +47,24 @@ public sealed class VirtualDisplay : IDisposable
         if (ExistingDisplay is { } existing) return new VirtualDisplay(existing, null);
         var xvfb = FindXvfb() ?? throw new InvalidOperationException(
             "The window tests need Xvfb (package xvfb) when no DISPLAY is set; under CI it must be installed (.ci/run installs it).");
-        // Display numbers far above the usual ones, tried from a random point and one at a time in this process,
-        // so tests starting displays together (here or in other test runs on the machine) rarely meet.
-        lock (Starting)
+        // Xvfb picks a free display itself and writes its number once it accepts clients, so lock files left
+        // behind by killed servers never make the tests think every display is taken.
+        var start = new ProcessStartInfo(xvfb)
         {
-            var first = Random.Shared.Next(300, 900);
-            for (var i = 0; i < 100; i++)
-            {
-                var number = first + i;
-                if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-                var start = new ProcessStartInfo(xvfb)
-                {
-                    UseShellExecute = false,
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                };
-                foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-                var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-                process.OutputDataReceived += (_, _) => { };
-                process.ErrorDataReceived += (_, _) => { };
-                process.BeginOutputReadLine();
-                process.BeginErrorReadLine();
-                var socket = $"/tmp/.X11-unix/X{number}";
-                var deadline = Stopwatch.StartNew();
-                while (!process.HasExited && !File.Exists(socket) && deadline.Elapsed < TimeSpan.FromSeconds(15)) Thread.Sleep(50);
-                if (!process.HasExited && File.Exists(socket)) return new VirtualDisplay($":{number}", process);
-                Stop(process);
-            }
-        }
-        throw new InvalidOperationException("Could not start Xvfb on any of 100 display numbers.");
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var number) && !process.HasExited)
+            return new VirtualDisplay($":{number}", process);
+        Stop(process);
+        throw new InvalidOperationException("Xvfb did not report a display within 15 s.");
     }
-
-    private static readonly object Starting = new();
 
     private static void Stop(Process process)
     {

@@ -6,32 +6,9 @@ using Rallyden.Engine.Storage;
 
 namespace Rallyden.Engine.Tests.Storage;
 
-public sealed class FilePreferenceStoreTests : IDisposable
+/// <summary>What the store keeps and how its file reads; faults are in the other store tests.</summary>
+public sealed class FilePreferenceStoreTests : StoreFixture
 {
-    private static readonly DateTime Now = new(2026, 3, 14, 9, 5, 7);
-    private readonly TempFolder folder = new();
-    private readonly ManualClock clock = new(Now);
-    private readonly MemoryLog log = new();
-
-    private string StorePath => folder.File("preferences.json");
-    private string TempPath => StorePath + ".tmp";
-
-    public void Dispose() => folder.Dispose();
-
-    private FilePreferenceStore Open(IStoreFiles? files = null) =>
-        files is null ? new FilePreferenceStore(StorePath, clock, log) : new FilePreferenceStore(StorePath, clock, log, files);
-
-    private FilePreferenceStore SaveAndReopen(Action<FilePreferenceStore> change)
-    {
-        var store = Open();
-        change(store);
-        store.Flush();
-        Assert.False(store.IsDirty);
-        return Open();
-    }
-
-    private IEnumerable<string> Warnings => log.Lines.Where(l => l.StartsWith("warn: "));
-
     public static TheoryData<string> EdgeTexts => new()
     {
         "",
@@ -133,7 +110,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("float", entries.GetProperty("volume").GetProperty("t").GetString());
         Assert.Equal(0.5, entries.GetProperty("volume").GetProperty("v").GetDouble());
         Assert.Equal("string", entries.GetProperty("name").GetProperty("t").GetString());
-        Assert.Equal(["preferences.json"], folder.FileNames());
+        Assert.Equal("sha256:", doc.RootElement.GetProperty("checksum").GetString()![..7]);
+        Assert.Equal(["preferences.json", "preferences.lock"], folder.FileNames());
     }
 
     [Fact]
@@ -179,116 +157,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_cut_short_before_the_rename_keeps_the_old_store_intact()
-    {
-        var store = Open();
-        store.SetInt("level", 4);
-        store.SetString("name", "old");
-        store.Flush();
-        var oldBytes = File.ReadAllBytes(StorePath);
-
-        var files = new ScriptedStoreFiles { CrashBeforeRename = true };
-        var crashing = Open(files);
-        crashing.SetInt("level", 5);
-        crashing.SetString("name", "new");
-        Assert.Throws<SimulatedCrash>(crashing.Flush);
-        Assert.True(File.Exists(TempPath)); // the "dead" process left its temporary file
-
-        Assert.Equal(oldBytes, File.ReadAllBytes(StorePath));
-        var reopened = Open();
-        Assert.Equal(4, reopened.GetInt("level"));
-        Assert.Equal("old", reopened.GetString("name"));
-    }
-
-    [Theory]
-    [InlineData("garbage")]
-    [InlineData("""{"version":1,"entries":{"a":{"t":"int","v":1}""")]
-    [InlineData("")]
-    public void A_leftover_temporary_file_is_ignored_and_removed(string leftover)
-    {
-        SaveAndReopen(s => s.SetInt("score", 30));
-        File.WriteAllText(TempPath, leftover);
-
-        var store = Open();
-
-        Assert.Equal(30, store.GetInt("score"));
-        Assert.False(File.Exists(TempPath));
-        Assert.Empty(Warnings);
-    }
-
-    [Fact]
-    public void A_leftover_temporary_file_with_no_store_gives_an_empty_store()
-    {
-        File.WriteAllText(TempPath, """{"version":1,"entries":{"half":{"t":"int","v":1}}}""");
-
-        var store = Open();
-
-        Assert.Empty(store.Entries);
-        Assert.False(File.Exists(TempPath));
-    }
-
-    public static TheoryData<string, string> CorruptFiles => new()
-    {
-        { "not JSON", "this is not json" },
-        { "cut off", """{"version":1,"entries":{"a":{"t":"int","v":1}""" },
-        { "empty file", "" },
-        { "top level array", "[1,2,3]" },
-        { "no version", """{"entries":{}}""" },
-        { "newer version", """{"version":2,"entries":{}}""" },
-        { "version as text", """{"version":"1","entries":{}}""" },
-        { "entries not an object", """{"version":1,"entries":[]}""" },
-        { "entry not an object", """{"version":1,"entries":{"a":3}}""" },
-        { "unknown type tag", """{"version":1,"entries":{"a":{"t":"bool","v":true}}}""" },
-        { "no type tag", """{"version":1,"entries":{"a":{"v":1}}}""" },
-        { "no value", """{"version":1,"entries":{"a":{"t":"int"}}}""" },
-        { "int too big", """{"version":1,"entries":{"a":{"t":"int","v":4294967296}}}""" },
-        { "int with a fraction", """{"version":1,"entries":{"a":{"t":"int","v":1.5}}}""" },
-        { "float as odd text", """{"version":1,"entries":{"a":{"t":"float","v":"fast"}}}""" },
-        { "float out of range", """{"version":1,"entries":{"a":{"t":"float","v":1e400}}}""" },
-        { "text as number", """{"version":1,"entries":{"a":{"t":"string","v":5}}}""" },
-        { "invalid UTF-8", "{\"version\":1,\"entries\":{\"a\":{\"t\":\"string\",\"v\":\"\u00ff\"}}}" },
-    };
-
-    [Theory]
-    [MemberData(nameof(CorruptFiles))]
-    public void A_corrupt_store_is_moved_aside_reported_and_the_game_starts_from_defaults(string what, string content)
-    {
-        var bytes = what == "invalid UTF-8" ? Encoding.Latin1.GetBytes(content) : Encoding.UTF8.GetBytes(content);
-        File.WriteAllBytes(StorePath, bytes);
-
-        var store = Open();
-
-        Assert.Empty(store.Entries);
-        Assert.Equal(7, store.GetInt("a", 7));
-        var aside = StorePath + ".corrupt-20260314-090507";
-        Assert.False(File.Exists(StorePath));
-        Assert.Equal(bytes, File.ReadAllBytes(aside)); // kept as it was, for whoever wants to look
-        var warning = Assert.Single(Warnings);
-        Assert.Contains(StorePath, warning);
-        Assert.Contains(aside, warning);
-
-        store.SetInt("fresh", 1);
-        store.Flush();
-        Assert.Equal(1, Open().GetInt("fresh"));
-        Assert.Equal(bytes, File.ReadAllBytes(aside));
-    }
-
-    [Fact]
-    public void A_second_corrupt_store_in_the_same_second_gets_a_numbered_name()
-    {
-        File.WriteAllText(StorePath + ".corrupt-20260314-090507", "first");
-        File.WriteAllText(StorePath + ".corrupt-20260314-090507-2", "second");
-        File.WriteAllText(StorePath, "third");
-
-        Open();
-
-        Assert.Equal("first", File.ReadAllText(StorePath + ".corrupt-20260314-090507"));
-        Assert.Equal("second", File.ReadAllText(StorePath + ".corrupt-20260314-090507-2"));
-        Assert.Equal("third", File.ReadAllText(StorePath + ".corrupt-20260314-090507-3"));
-        Assert.Contains(StorePath + ".corrupt-20260314-090507-3", Assert.Single(Warnings));
-    }
-
-    [Fact]
     public void A_failed_write_keeps_the_data_in_memory_and_dirty_and_the_next_flush_saves_it()
     {
         SaveAndReopen(s => s.SetInt("coins", 10));
@@ -306,42 +174,46 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var warning = Assert.Single(Warnings); // once per streak, not every frame
         Assert.Contains(StorePath, warning);
         Assert.Contains("No space left on device", warning);
-        Assert.False(File.Exists(TempPath)); // the partial temporary file is cleaned up
-        Assert.Equal(10, Open().GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp")); // the partial temporary file is cleaned up
+        Assert.Equal(10, Peek().GetInt("coins"));
 
         files.DiskFull = false;
         store.Flush();
 
         Assert.False(store.IsDirty);
-        Assert.Equal(11, Open().GetInt("coins"));
+        Assert.Equal(11, Peek().GetInt("coins"));
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_does_not_crash_the_game()
+    public void A_folder_that_cannot_be_made_gives_a_read_only_store_that_says_why()
     {
         // A plain file where the folder should be: every write fails, on every platform and as root.
         var blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
-        var store = new FilePreferenceStore(Path.Combine(blocker, "preferences.json"), clock, log);
+        var store = Open(path: Path.Combine(blocker, "preferences.json"));
         store.SetString("name", "Ana");
 
         store.Flush();
 
+        Assert.Equal((StoreOpenKind.ReadOnly, ReadOnlyCause.FolderUnavailable), (store.Opening.Kind, store.Opening.Cause));
         Assert.True(store.IsDirty);
         Assert.Equal("Ana", store.GetString("name"));
-        Assert.Single(Warnings);
+        Assert.Contains(blocker, Assert.Single(Warnings));
+        store.Dispose();
+        Assert.Contains("NOT saved", Warnings.Last()); // quitting says the session's changes are gone
     }
 
     [Fact]
-    public void A_missing_folder_is_created_on_the_first_save()
+    public void A_missing_folder_is_created_when_the_store_opens()
     {
         var path = Path.Combine(folder.Path, "new", "deeper", "preferences.json");
-        var store = new FilePreferenceStore(path, clock, log);
+        var store = Open(path: path);
         store.SetInt("x", 1);
 
         store.Flush();
 
-        Assert.Equal(1, new FilePreferenceStore(path, clock, log).GetInt("x"));
+        Assert.Equal(StoreOpenKind.Created, store.Opening.Kind);
+        Assert.Equal(1, Open(path: path).GetInt("x"));
     }
 
     [Fact]
@@ -372,7 +244,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         host.Enqueue(h => h.World.Preferences.SetInt("coins", 42));
         host.Step();
         Assert.Equal(1, files.Writes);
-        Assert.Equal(42, Open().GetInt("coins"));
+        Assert.Equal(42, Peek().GetInt("coins"));
 
         host.RunFrames(3);
         Assert.Equal(1, files.Writes);

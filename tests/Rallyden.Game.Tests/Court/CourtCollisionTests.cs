@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rallyden.Engine.Physics;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CourtCollisionTests
 {
     public static TheoryData<string, float, float, bool> Crossings => new()
@@ -25,7 +25,7 @@ public sealed class CourtCollisionTests
     public void A_ball_crossing_the_net_line_hits_the_net_collider_where_the_net_is(string name, float x, float y, bool hits)
     {
         _ = name;
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var physics = scene.World.Physics;
         var from = new Vector3(x, y, -0.5f);
 
@@ -43,7 +43,7 @@ public sealed class CourtCollisionTests
     [InlineData(0f, 0.5f, -0.7f, false)]
     public void The_detection_volume_surrounds_the_net(float x, float y, float z, bool inside)
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var volume = scene.Root.Find("court/colliders/net_detection")!.GetComponent<BoxCollider>()!;
         Assert.Equal(inside, volume.Contains(new Vector3(x, y, z)));
     }
@@ -51,7 +51,7 @@ public sealed class CourtCollisionTests
     [Fact]
     public void The_ground_collider_meets_a_falling_ray_at_the_surface_anywhere_in_the_venue()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var physics = scene.World.Physics;
         foreach (var p in new[] { new Vector2(0f, 0f), new Vector2(-11f, -19f), new Vector2(11f, 19f) })
         {

@@ -4,10 +4,10 @@ using Rallyden.Engine.Scene;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CourtModelTests
 {
     public static TheoryData<string> AllCourts => new() { "Courts/court_0", "Courts/court_1", "Courts/court_2", "Courts/court_3", "Courts/court_4" };
@@ -35,7 +35,7 @@ public sealed class CourtModelTests
     [MemberData(nameof(Markers))]
     public void Markers_stand_where_a_standard_court_has_its_lines(string resource, string marker, float x, float z)
     {
-        using var scene = CourtScene.Create(resource);
+        using var scene = MatchScene.OnCourt(resource);
         var found = scene.Root.Find("court/" + marker);
         Assert.NotNull(found);
         var p = found.Transform.Position;
@@ -48,7 +48,7 @@ public sealed class CourtModelTests
     [MemberData(nameof(AllCourts))]
     public void The_rectangles_built_from_the_markers_are_the_singles_court_and_its_service_boxes(string resource)
     {
-        using var scene = CourtScene.Create(resource);
+        using var scene = MatchScene.OnCourt(resource);
         Vector3 At(string name) => scene.Root.Find("court/" + name)!.Transform.Position;
         var markers = new CourtMarkers
         {
@@ -83,7 +83,7 @@ public sealed class CourtModelTests
     [MemberData(nameof(AllCourts))]
     public void Every_court_has_the_objects_the_match_looks_up(string resource)
     {
-        using var scene = CourtScene.Create(resource);
+        using var scene = MatchScene.OnCourt(resource);
         var court = scene.Root.Find("court");
         Assert.NotNull(court);
         foreach (var path in new[] { "colliders/net_detection", "colliders/net", "colliders/ground", "ballTarget", "enemyTarget", "net", "lines" })
@@ -114,7 +114,7 @@ public sealed class CourtModelTests
     [MemberData(nameof(NetTops))]
     public void The_net_is_914_mm_high_at_the_centre_and_1070_at_the_posts(string band, float corner, float height)
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var top = scene.Root.Find("court/net/" + band)!.Transform.TransformPoint(new Vector3(corner, 0.5f, 0f));
         Assert.Equal(height, top.Y, 2);
         Assert.Equal(MathF.Abs(top.X) < 1f ? 0f : 6.4f, MathF.Abs(top.X), 1);
@@ -134,7 +134,7 @@ public sealed class CourtModelTests
     [MemberData(nameof(LineEdges))]
     public void Painted_lines_lie_inside_the_area_they_bound(string line, char edge, float expected)
     {
-        using var scene = CourtScene.Create(CourtModels.NameOf(1));
+        using var scene = MatchScene.Create(court: 1);
         var t = scene.Root.Find("court/lines/" + line)!.Transform;
         var centre = t.Position;
         var half = t.LocalScale / 2f;
@@ -158,7 +158,7 @@ public sealed class CourtModelTests
     [InlineData(3)]
     public void A_match_court_has_six_judges_an_umpire_two_ball_boys_and_speed_boards(int courtType)
     {
-        using var scene = CourtScene.Create(CourtModels.NameOf(courtType));
+        using var scene = MatchScene.Create(court: courtType);
         var court = scene.Court;
         Assert.Equal(6, court.linesman.Count);
         Assert.NotNull(court.umpire);
@@ -182,7 +182,7 @@ public sealed class CourtModelTests
     [Fact]
     public void The_grass_court_is_striped_and_worn_at_the_baselines()
     {
-        using var scene = CourtScene.Create(CourtModels.NameOf(MatchConstants.COURT_FR));
+        using var scene = MatchScene.Create(court: MatchConstants.COURT_FR);
         var surface = scene.Root.Find("court/surface")!;
         var stripes = surface.Transform.Children.Where(c => c.GameObject.Name.StartsWith("stripe_")).Select(c => c.GameObject.GetComponent<MeshRenderer>()!.Color).ToArray();
         Assert.True(stripes.Length >= 10);

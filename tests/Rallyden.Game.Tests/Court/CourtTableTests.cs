@@ -54,7 +54,7 @@ public sealed class CourtTableTests
         var path = WriteTemp(text);
         try
         {
-            var error = Assert.Throws<InvalidDataException>(() => CourtTable.LoadFile(path));
+            var error = Assert.Throws<Rallyden.Game.Data.GameDataException>(() => CourtTable.LoadFile(path));
             Assert.StartsWith(path, error.Message);
             Assert.Contains(expectedLine, error.Message);
         }
@@ -79,7 +79,7 @@ public sealed class CourtTableTests
         var path = WriteTemp(ReplaceFirst(real, find, replace));
         try
         {
-            var error = Assert.Throws<InvalidDataException>(() => CourtTable.LoadFile(path));
+            var error = Assert.Throws<Rallyden.Game.Data.GameDataException>(() => CourtTable.LoadFile(path));
             Assert.StartsWith(path, error.Message);
             Assert.Contains(expected, error.Message);
         }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;
+using Rallyden.Game.Tests.Support;
 using static Rallyden.Game.Match.Court.Linesman;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LineCallTests
 {
     private static readonly GroundRect RallyTarget = new(-4.115f, 0f, 8.23f, 11.885f);
@@ -34,8 +34,7 @@ public sealed class LineCallTests
     public void A_rally_contact_makes_the_right_judge_signal(string name, float x, float z, bool playerShot, int judge, int state)
     {
         _ = name;
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
 
         scene.Court.HandleBallContact(RallyTarget, new Vector3(x, 0f, z), playerShot, BallType.FOREHAND);
         scene.Host.RunSeconds(0.5f);
@@ -44,15 +43,14 @@ public sealed class LineCallTests
         {
             var expected = i == judge ? state : STATE_STAND;
             Assert.Equal(expected, scene.Judge(i).state);
-            Assert.Equal(expected, CourtScene.Shown(scene.Judge(i)));
+            Assert.Equal(expected, MatchScene.Shown(scene.Judge(i)));
         }
     }
 
     [Fact]
     public void The_checkers_chosen_for_a_serve_make_the_call()
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         scene.Court.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_MID);
         scene.Host.RunSeconds(0.5f);
 
@@ -68,8 +66,7 @@ public sealed class LineCallTests
     [Fact]
     public void A_serve_landing_in_stands_the_centre_judge_up()
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         scene.Court.LinesmenReady();
         scene.Host.RunSeconds(0.5f);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(STATE_FOCUS, scene.Judge(i).state));
@@ -85,8 +82,7 @@ public sealed class LineCallTests
     [Fact]
     public void After_a_change_of_ends_the_judges_of_the_other_end_make_the_calls()
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         var before = scene.Court.linesman.ToArray();
 
         scene.Court.SwitchSides();
@@ -105,15 +101,13 @@ public sealed class LineCallTests
     [Fact]
     public void Line_calls_happen_without_a_match_controller_but_not_in_a_drill()
     {
-        using (var menu = CourtScene.Create(withMatch: false))
+        using (var menu = MatchScene.Menu())
         {
-            menu.Host.Step();
             menu.Court.HandleBallContact(RallyTarget, new Vector3(-4.615f, 0f, 8f), true, BallType.FOREHAND);
             menu.Host.RunSeconds(0.5f);
             Assert.Equal(STATE_OUT, menu.Judge(0).state);
         }
-        using var drill = CourtScene.Create(training: true);
-        drill.Host.Step();
+        using var drill = MatchScene.DrillOnMatchCourt();
         drill.Court.HandleBallContact(RallyTarget, new Vector3(-4.615f, 0f, 8f), true, BallType.FOREHAND);
         drill.Host.RunSeconds(0.5f);
         Assert.All(drill.Court.linesman, j => Assert.False(j.settingState || j.state != STATE_STAND));

@@ -3,10 +3,10 @@ using Rallyden.Engine.Rendering;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SpeedBoardTests
 {
     [Theory]
@@ -22,8 +22,7 @@ public sealed class SpeedBoardTests
     [InlineData(12345, 9, 9, 9)]
     public void Every_board_shows_the_serve_speed_with_one_lit_model_per_digit(int speed, int hundreds, int tens, int units)
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         scene.Court.SetServeSpeed(speed);
 
         foreach (var board in scene.Court.speedMeter)
@@ -36,7 +35,7 @@ public sealed class SpeedBoardTests
     [Fact]
     public void A_new_board_shows_zero_and_its_lit_segments_draw_the_digit()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var board = scene.Court.speedMeter[0];
         Assert.Equal([0, 0, 0], board.ShownDigits());
         // Seven-segment shapes: an 8 lights all seven, a 1 only two.
@@ -48,7 +47,7 @@ public sealed class SpeedBoardTests
     [Fact]
     public void The_far_board_reads_hundreds_to_units_from_left_to_right_for_the_broadcast_camera()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var far = scene.Court.speedMeter.Single(b => b.Transform.Position.Z > 0);
         // The camera stands behind the user's baseline looking along +z, so its right is +x.
         var xs = far.digits.Select(models => models[8].Transform.GetChild(0).Position.X).ToArray();
@@ -56,14 +55,12 @@ public sealed class SpeedBoardTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class UmpireTests
 {
     [Fact]
     public void A_second_call_keeps_the_mouth_moving_until_its_own_length_has_passed()
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         var umpire = scene.Court.umpire!;
 
         umpire.Speak(1.0f);
@@ -80,8 +77,7 @@ public sealed class UmpireTests
     [Fact]
     public void A_shorter_second_call_ends_the_speech_early()
     {
-        using var scene = CourtScene.Create();
-        scene.Host.Step();
+        using var scene = MatchScene.Create();
         var umpire = scene.Court.umpire!;
         umpire.Speak(2.0f);
         scene.Host.RunSeconds(0.2f);
@@ -91,7 +87,6 @@ public sealed class UmpireTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class TempBallTests
 {
     private static readonly GroundRect Walls = new(-10f, -15f, 20f, 30f);
@@ -99,7 +94,7 @@ public sealed class TempBallTests
     [Fact]
     public void A_dead_ball_falls_under_gravity_five()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var ball = CourtProps.CreateTempBall(scene.World, null, new Vector3(0f, 3f, 0f), Walls);
         scene.Host.RunSeconds(0.5f);
         // v = -5 t; the frame-by-frame sum of 30 steps lands a little below the exact 3 - 2.5 t².
@@ -111,7 +106,7 @@ public sealed class TempBallTests
     [Fact]
     public void It_bounces_at_three_centimetres_losing_a_fifth_of_its_speed()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var ball = CourtProps.CreateTempBall(scene.World, null, new Vector3(0f, 0.05f, 0f), Walls);
         ball.SetValues(new Vector3(0f, -3f, 0f), new Vector3(0f, 0f, -1f), 2f);
         scene.Host.Step();
@@ -127,7 +122,7 @@ public sealed class TempBallTests
     [Fact]
     public void It_never_sinks_below_the_floor_and_each_bounce_is_lower()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var ball = CourtProps.CreateTempBall(scene.World, null, new Vector3(0f, 1.5f, 0f), Walls);
         var lowest = float.MaxValue;
         var apexes = new List<float>();
@@ -161,7 +156,7 @@ public sealed class TempBallTests
     public void It_rebounds_off_the_venue_walls_at_a_fifth_of_its_speed(string name, Vector3 start, Vector3 direction)
     {
         _ = name;
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var ball = CourtProps.CreateTempBall(scene.World, null, start, Walls);
         ball.SetValues(Vector3.Zero, direction, 10f);
         scene.Host.RunSeconds(0.3f);
@@ -178,17 +173,17 @@ public sealed class TempBallTests
     [Fact]
     public void Without_walls_of_its_own_it_takes_the_active_court_s_from_the_match()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         scene.Common.activeCourt = MatchConstants.COURT_FR;
         var ball = CourtProps.CreateTempBall(scene.World, null, new Vector3(0f, 1f, 0f));
         scene.Host.Step();
-        Assert.Equal(CourtScene.Table.Courts[MatchConstants.COURT_FR].Bounds, ball.courtBounds);
+        Assert.Equal(MatchScene.Table.Courts[MatchConstants.COURT_FR].Bounds, ball.courtBounds);
     }
 
     [Fact]
     public void It_fades_after_two_seconds_and_is_gone_after_about_two_point_six()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var ball = CourtProps.CreateTempBall(scene.World, null, new Vector3(0f, 1f, 0f), Walls);
         var renderer = ball.GameObject.GetComponent<MeshRenderer>()!;
 
@@ -210,13 +205,12 @@ public sealed class TempBallTests
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class BallPredictTests
 {
     [Fact]
     public void The_closing_animation_shrinks_and_fades_the_marker_then_hides_it_ready_for_reuse()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var predict = CourtProps.CreateBallPredict(scene.World, null);
         predict.GameObject.SetActive(true);
         predict.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -237,7 +231,7 @@ public sealed class BallPredictTests
     [Fact]
     public void Disable_hides_at_once_even_during_the_animation_and_unknown_names_do_nothing()
     {
-        using var scene = CourtScene.Create();
+        using var scene = MatchScene.Create();
         var predict = CourtProps.CreateBallPredict(scene.World, null);
         predict.GameObject.SetActive(true);
         predict.Play("somethingElse");

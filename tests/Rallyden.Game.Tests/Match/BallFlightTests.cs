@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 
 namespace Rallyden.Game.Tests.Match;
 
@@ -122,10 +123,7 @@ public class BallFlightTests
     {
         var ball = NewBall(out var host);
         host.FrameTime = Ball.SampleStep;
-        ball.Transform.Position = hit;
-        ball.lastPos = hit;
-        ball.SetTarget(hit, target, peak, BallType.FOREHAND, Anywhere, coef, spin);
-        ball.simulateBall = true;
+        ball.Launch(hit, target, peak, BallType.FOREHAND, Anywhere, coef, spin);
         var samples = ball.ballPositions.ToArray();
         var next = 0;
         for (var frame = 0; frame < 200 && next < samples.Length; frame++)
@@ -146,8 +144,7 @@ public class BallFlightTests
     public void No_bounce_while_the_phase_equals_the_arc_duration()
     {
         var ball = NewBall(out var host);
-        ball.SetTarget(new Vector3(0, 1, -10), new Vector3(0, 0, 8), 2f, BallType.FOREHAND, Anywhere, 1f, 1f);
-        ball.simulateBall = true;
+        ball.Launch(new Vector3(0, 1, -10), new Vector3(0, 0, 8), 2f, BallType.FOREHAND, Anywhere, 1f, 1f);
         host.FrameTime = 0f;
         ball.shotDuration = ball.sinDuration;
         host.Step();

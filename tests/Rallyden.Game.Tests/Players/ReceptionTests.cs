@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rallyden.Game.Match;
-using static Rallyden.Game.Tests.Players.PlayerFixture;
+using Rallyden.Game.Match.Players;
+using Rallyden.Game.Tests.Support;
+using static Rallyden.Game.Tests.Support.MatchScene;
 
 namespace Rallyden.Game.Tests.Players;
 
@@ -12,7 +14,7 @@ public class ReceptionTests
     [InlineData(0f, 0f, 0f)]
     public void Running_time(float dx, float dz, float seconds)
     {
-        var p = new PlayerFixture().User;
+        var p = MatchScene.Create(players: true).User;
         p.runSpeed = 2.4f;
         Assert.Equal(seconds, p.PlayerTimeToPoint(new Vector3(dx, 1f, -10 + dz), new Vector3(0, 0, -10)), 3);
     }
@@ -20,7 +22,7 @@ public class ReceptionTests
     [Fact]
     public void The_reachable_sample_nearest_the_player_is_chosen()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.User.runSpeed = 2.4f;
         // From (0, -10): the first sample cannot be reached in time; of the reachable ones the one at 1 m is nearest.
         f.IncomingSamples(new Vector3(0, 0, -10),
@@ -32,7 +34,7 @@ public class ReceptionTests
     [Fact]
     public void With_nothing_reachable_the_sample_with_the_most_spare_time_is_chosen()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.User.runSpeed = 1f;
         f.IncomingSamples(new Vector3(0, 0, -10), Sample(8f, -5f, 0.1f), Sample(7f, -6f, 0.2f), Sample(6f, -7f, 0.4f), Sample(9f, -8f, 0.5f));
         var best = f.User.GetBestHitPoint(new Vector2(0, -10));
@@ -42,7 +44,7 @@ public class ReceptionTests
     [Fact]
     public void An_out_ball_is_let_go_even_when_a_stroke_fits()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.Ball.isOut = true;
         var s = f.User.GetPossibleAnimationID(ShotType.FOREHAND, BallType.SERVE, 2f, ShotHeight.MEDIUM);
         Assert.Equal(PlayerController.PAS_FH_POINT, s.animID);
@@ -57,7 +59,7 @@ public class ReceptionTests
     [InlineData(ShotType.FOREHAND, ShotHeight.OUT, 2f, PlayerController.PAS_FH_MISS)]
     public void The_first_stroke_that_fits_or_the_miss(ShotType side, ShotHeight band, float timeLeft, int animID)
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.Ball.isOut = false;
         Assert.Equal(animID, f.User.GetPossibleAnimationID(side, BallType.SERVE, timeLeft, band).animID);
     }
@@ -65,7 +67,7 @@ public class ReceptionTests
     [Fact]
     public void At_the_net_only_net_strokes_fit()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.User.fieldPos = FieldPos.NET;
         Assert.Equal(PlayerController.PAS_FH_NET_SHORT, f.User.GetPossibleAnimationID(ShotType.FOREHAND, BallType.SERVE, 1f, ShotHeight.LOW).animID);
     }
@@ -73,7 +75,7 @@ public class ReceptionTests
     [Fact]
     public void A_standing_player_starts_the_long_forehand_with_the_ball_0_9_s_away()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.shotAnim = p.forehands[1];
         p.canPlay = true;
@@ -89,7 +91,7 @@ public class ReceptionTests
     [Fact]
     public void With_time_to_spare_a_standing_player_waits_in_the_ready_pose()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.shotAnim = p.backhands[1];
         p.shotType = ShotType.BACKHAND;
@@ -105,7 +107,7 @@ public class ReceptionTests
     [Fact]
     public void The_miss_stroke_stops_the_run_where_the_player_stands()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.SetMovementTarget(new Vector3(3, 0, -10), 2.4f);
         p.shotAnim = p.forehands[^1];
@@ -123,7 +125,7 @@ public class ReceptionTests
     [InlineData(0.5f, false)]
     public void Without_a_valid_swipe_the_stroke_is_denied_under_0_3_s(float timeLeft, bool denied)
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.shotAnim = p.forehands[1];
         p.swipePoints.Clear();
@@ -138,7 +140,7 @@ public class ReceptionTests
     [Fact]
     public void A_flight_with_no_hittable_sample_is_let_go_without_running()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var start = f.User.Transform.Position;
         // A skimming ball: nothing over the user's half at a hittable height.
         f.Ball.Transform.Position = new Vector3(0, 0.1f, 10);
@@ -154,7 +156,7 @@ public class ReceptionTests
     [Fact]
     public void A_received_ball_sends_the_player_to_the_strokes_spot()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.Transform.Position = new Vector3(0, 0, -12.8f);
         f.Ball.Transform.Position = new Vector3(0, 1, 11);

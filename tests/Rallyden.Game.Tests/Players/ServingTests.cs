@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
+using Rallyden.Game.Tests.Support;
 using static Rallyden.Game.Match.MatchConstants;
 
 namespace Rallyden.Game.Tests.Players;
@@ -7,29 +9,18 @@ namespace Rallyden.Game.Tests.Players;
 public class ServingTests
 {
     /// <summary>The user waits at the serve spot, the opponent stands ready at its own.</summary>
-    private static PlayerFixture UserReadyToServe(int side)
+    private static MatchScene UserReadyToServe(int side)
     {
-        var f = new PlayerFixture();
-        f.Gc.servingPlayer = PLAYER;
-        f.Gc.servingSide = side;
-        f.Gc.PreparePlayersForServe();
-        f.Gc.MovePlayersToTargetPositions();
-        f.Host.Step();
-        Assert.Equal(PlayerController.STATE_WAIT_FOR_SERVE_INPUT, f.User.playerState);
+        var f = MatchScene.Create(players: true);
+        f.RunUntilServeReady(PLAYER, side);
         return f;
     }
 
-    private static Vector2 ScreenOf(PlayerFixture f, Vector3 ground)
-    {
-        var s = f.Gc.landscapeCamera!.WorldToScreenPoint(ground);
-        return new Vector2(s.X, s.Y);
-    }
-
     /// <summary>A short sideways flick: long enough on the screen to count, short enough on the ground to be a tap.</summary>
-    private static void Tap(PlayerFixture f, Vector3 ground)
+    private static void Tap(MatchScene f, Vector3 ground)
     {
-        var at = ScreenOf(f, ground);
-        f.Host.Drag(at - new Vector2(40, 0), at, 0.05f); // the court point under the lifted finger counts
+        var at = f.ScreenPoint(ground);
+        f.SwipeFrom(at - new Vector2(40, 0), at, 0.05f); // the court point under the lifted finger counts
     }
 
     [Theory]
@@ -49,36 +40,17 @@ public class ServingTests
         Assert.NotEqual(PlayerController.PAS_SERVE_START, f.User.playerAnimState);
     }
 
-    /// <summary>A serve swipe from the server towards the box, as a person would draw it.</summary>
-    private static void ServeSwipe(PlayerFixture f, bool release)
-    {
-        var from = ScreenOf(f, new Vector3(f.User.Transform.Position.X, 0, f.User.Transform.Position.Z));
-        var to = ScreenOf(f, new Vector3(-2f, 0, 5f));
-        var dir = Vector2.Normalize(to - from);
-        var end = from + dir * 0.35f * f.Host.ScreenHeight;
-        f.Host.SetPointer(from, true);
-        f.Host.Step();
-        for (var i = 1; i <= 12; i++)
-        {
-            f.Host.SetPointer(Vector2.Lerp(from, end, i / 12f), true);
-            f.Host.Step();
-        }
-        if (!release) return;
-        f.Host.ReleasePointer();
-        f.Host.Step();
-    }
+    private static readonly Vector3 LeftBox = new(-2f, 0, 5f);
 
     [Fact]
     public void The_serve_starts_only_once_the_finger_is_lifted()
     {
         var f = UserReadyToServe(LEFT);
-        ServeSwipe(f, release: false);
+        f.Serve(LeftBox, lift: false);
         Assert.True(f.User.isValidSwipe());
         Assert.NotEqual(PlayerController.PAS_SERVE_START, f.User.playerAnimState);
         f.Host.ReleasePointer();
-        f.Host.Step();
-        f.Host.Step();
-        Assert.Equal(PlayerController.PAS_SERVE_START, f.User.playerAnimState);
+        Assert.True(f.Host.RunUntil(() => f.User.playerAnimState == PlayerController.PAS_SERVE_START, 2), "lifting the finger starts the serve");
     }
 
     [Fact]
@@ -86,19 +58,17 @@ public class ServingTests
     {
         var f = UserReadyToServe(LEFT);
         f.Opponent.SetMovementTarget(f.Opponent.Transform.Position + new Vector3(3, 0, 0), 0.5f);
-        ServeSwipe(f, release: true);
+        f.Serve(LeftBox);
         f.Host.Step();
         Assert.NotEqual(PlayerController.PAS_SERVE_START, f.User.playerAnimState);
         f.Host.RunUntil(() => !f.Opponent.isTargetSet, 2000);
-        f.Host.Step();
-        f.Host.Step();
-        Assert.Equal(PlayerController.PAS_SERVE_START, f.User.playerAnimState);
+        Assert.True(f.Host.RunUntil(() => f.User.playerAnimState == PlayerController.PAS_SERVE_START, 2), "the serve starts once the opponent stands");
     }
 
     [Fact]
     public void The_opponent_serves_only_once_the_user_stands_still()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.Gc.servingPlayer = AI;
         f.Gc.servingSide = RIGHT;
         f.Gc.PreparePlayersForServe();
@@ -109,8 +79,7 @@ public class ServingTests
         Assert.True(f.User.isTargetSet);
         Assert.NotEqual(PlayerController.PAS_SERVE_START, f.Opponent.playerAnimState);
         f.Host.RunUntil(() => !f.User.isTargetSet, 2000);
-        f.Host.Step();
-        Assert.Equal(PlayerController.PAS_SERVE_START, f.Opponent.playerAnimState);
+        Assert.True(f.Host.RunUntil(() => f.Opponent.playerAnimState == PlayerController.PAS_SERVE_START, 1), "the opponent serves once the user stands");
         Assert.Equal(f.Gc.courtRect[RECT_AI_SERVE_RIGHT], f.Opponent.activeRect);
     }
 
@@ -121,7 +90,7 @@ public class ServingTests
     [InlineData(AI, RIGHT, -2f, 0.3f, 3f, -1f)]
     public void Serve_spots_by_server_and_half(int server, int side, float sx, float sz, float rx, float rz)
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var (s, r) = f.Gc.ServeSpots(server, side);
         var serverLine = server == PLAYER ? -11.885f : 11.885f;
         Assert.Equal(new Vector3(sx, 0, serverLine + sz), s);
@@ -135,7 +104,7 @@ public class ServingTests
     [InlineData(7, 1f)]
     public void The_opponents_error_never_exceeds_its_difficulty(int difficulty, float rallyLimit)
     {
-        var f = new PlayerFixture(difficulty);
+        var f = MatchScene.Create(difficulty: difficulty, players: true);
         var largestRally = 0f;
         var largestServe = 0f;
         for (var i = 0; i < 5000; i++)
@@ -150,7 +119,7 @@ public class ServingTests
     [Fact]
     public void With_no_power_the_serve_term_is_exactly_one()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         Assert.Equal(1f, f.Opponent.serveBoost);
         Assert.Equal(1f, f.User.serveBoost);
         Assert.Equal(2.4f, f.User.runSpeed);
@@ -163,7 +132,7 @@ public class ServingTests
     [Fact]
     public void In_drills_the_opponent_ignores_launched_balls()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         Rallyden.Game.State.CommonScript.i!.training = true;
         f.Opponent.shotAnim = null;
         f.Ball.Transform.Position = new Vector3(0, 1, -11);
@@ -175,7 +144,7 @@ public class ServingTests
     [Fact]
     public void After_a_first_fault_the_second_serve_comes_from_the_same_half()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var score = new Rallyden.Game.Match.Rally.RallyScore(f.Gc);
         f.Gc.scoreKeeper = score;
         f.Gc.servingSide = LEFT;
@@ -190,5 +159,26 @@ public class ServingTests
         Assert.Equal(LEFT, f.Gc.servingSide);
         Assert.Equal(2, score.Points);
         Assert.Equal(1, score.DoubleFaults);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_perfectly_horizontal_serve_drag_never_puts_the_aim_marker_at_NaN(float direction)
+    {
+        // A screen row is a line of constant depth on the court: it never meets the aiming line.
+        var f = UserReadyToServe(RIGHT);
+        var from = f.ScreenPoint(new Vector3(f.User.Transform.Position.X, 0, f.User.Transform.Position.Z));
+        var marker = f.Gc.swipePredict!;
+        f.Host.SetPointer(from, true);
+        f.Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            f.Host.SetPointer(from + new Vector2(direction * 0.03f * i * f.Host.ScreenHeight, 0), true);
+            f.Host.Step();
+            var p = marker.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"frame {i}: the marker is at {p}");
+        }
+        Assert.True(f.User.isValidSwipe(), "the drag is long enough to aim");
     }
 }

@@ -26,8 +26,8 @@ public class SwipeLengthCurveTests
     [InlineData("{ \"keys\": [ { \"length\": 0.5, \"depth\": \n oops } ] }", "line 2")]
     public void A_malformed_curve_names_the_file_and_the_fault(string json, string expected)
     {
-        var e = Assert.Throws<InvalidDataException>(() =>
-            SwipeLengthCurveTable.Load(Rallyden.Game.Data.JsonTable.Parse<SwipeLengthCurveTable>(json, "curve.json"), "curve.json"));
+        var e = Assert.Throws<Rallyden.Game.Data.GameDataException>(() =>
+            SwipeLengthCurveTable.Parse(json, "curve.json"));
         Assert.Contains("curve.json", e.Message);
         Assert.Contains(expected, e.Message);
     }

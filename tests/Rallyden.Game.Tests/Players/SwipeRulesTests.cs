@@ -1,5 +1,6 @@
 using System.Numerics;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Players;
 
@@ -8,11 +9,11 @@ public class SwipeRulesTests
     [Fact]
     public void Worked_example_height_boost_and_spin()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         p.returnQuality = 0.2f;
         // 0.6 screen heights in 0.2 s: speed 3.
-        Assert.Equal(2.25f, p.defaultShotHeight + p.EvaluateShotHeight(0.2f), 4);
+        Assert.Equal(2.25f, p.swipeTuning.defaultShotHeight + p.EvaluateShotHeight(0.2f), 4);
         Assert.Equal(1.3f, p.EvaluateShotBoost(0.6f / 0.2f), 4);
         Assert.Equal(2.1f, 0.8f + p.EvaluateShotBoost(3f), 4);
         Assert.Equal(0.6f, p.EvaluateShotRotation(3f), 4);
@@ -25,8 +26,8 @@ public class SwipeRulesTests
     [InlineData(-0.1f, 1.0f)]
     public void Rally_peak_by_swipe_duration(float duration, float peak)
     {
-        var p = new PlayerFixture().User;
-        Assert.Equal(peak, p.defaultShotHeight + p.EvaluateShotHeight(duration), 4);
+        var p = MatchScene.Create(players: true).User;
+        Assert.Equal(peak, p.swipeTuning.defaultShotHeight + p.EvaluateShotHeight(duration), 4);
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public class SwipeRulesTests
     [InlineData(12f, 1f)]
     [InlineData(2.5f, 0.5f)]
     [InlineData(0f, 0f)]
-    public void Spin_by_swipe_speed(float speed, float spin) => Assert.Equal(spin, new PlayerFixture().User.EvaluateShotRotation(speed), 4);
+    public void Spin_by_swipe_speed(float speed, float spin) => Assert.Equal(spin, MatchScene.Create(players: true).User.EvaluateShotRotation(speed), 4);
 
     [Theory]
     [InlineData(40f, true)]     // exactly the minimum length (0.04 of a 1000 px screen)
@@ -42,7 +43,7 @@ public class SwipeRulesTests
     [InlineData(0f, false)]     // a touch that does not move is no tap and no swipe
     public void Validity_at_the_minimum_length(float pixels, bool valid)
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.Host.ScreenHeight = 1000;
         f.Host.Step();
         var p = f.User;
@@ -60,7 +61,7 @@ public class SwipeRulesTests
     [InlineData(3f, false)]
     public void A_short_gesture_on_the_ground_is_a_tap(float groundMetres, bool tap)
     {
-        var p = new PlayerFixture().User;
+        var p = MatchScene.Create(players: true).User;
         p.swipePoints.Clear();
         p.swipeTouches.Clear();
         p.swipePoints.AddRange([new Vector3(0, 0, -10), new Vector3(groundMetres, 0, -10)]);
@@ -82,7 +83,7 @@ public class SwipeRulesTests
     [Fact]
     public void A_corner_drag_never_starts_a_swipe()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.User.playerState = PlayerController.STATE_RECEIVING_RETURN;
         f.Host.Drag(new Vector2(1200, 680), new Vector2(1250, 700), 0.2f);
         Assert.Empty(f.User.swipePoints);
@@ -95,7 +96,7 @@ public class SwipeRulesTests
     [InlineData(100f, false)]
     public void Drop_shot_threshold(float aimY, bool drop)
     {
-        var p = new PlayerFixture().User;
+        var p = MatchScene.Create(players: true).User;
         p.aimY = aimY;
         Assert.Equal(drop, p.IsDropShotGesture());
     }
@@ -103,7 +104,7 @@ public class SwipeRulesTests
     [Fact]
     public void In_the_return_drill_the_aim_has_no_error()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         f.User.playerAccuracy = 0f;
         Assert.NotEqual(Vector3.Zero, f.User.GetAccuError(0f));
         Rallyden.Game.State.CommonScript.i!.training = true;
@@ -114,7 +115,7 @@ public class SwipeRulesTests
     [Fact]
     public void The_accuracy_error_stays_within_four_tenths_of_the_circle()
     {
-        var f = new PlayerFixture();
+        var f = MatchScene.Create(players: true);
         var p = f.User;
         foreach (var (accuracy, quality) in new[] { (0f, 0.2f), (0.5f, 0.26f), (1f, 0.2f) })
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Balls;
 using Rallyden.Game.Match.Court;
+using Rallyden.Game.Tests.Support;
 using static Rallyden.Game.Match.MatchConstants;
 
 namespace Rallyden.Game.Tests.Scenes;
@@ -26,7 +28,7 @@ public class BallContactSceneTests
     [MemberData(nameof(Landings))]
     public void Each_landing_ends_the_point_with_its_code_after_its_delay(string label, Vector3 from, Vector3 to, float peak, BallType type, int rect, int code, float delay)
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         scene.Launch(from, to, peak, type, rect);
         scene.RunUntilEnded();
         Assert.True(scene.Ended.Count == 1, $"{label}: expected one ending, got {scene.Ended.Count}");
@@ -44,7 +46,7 @@ public class BallContactSceneTests
     [Fact]
     public void A_rally_ball_that_bounces_in_and_leaves_the_area_is_missed_not_out()
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         // A fast, flat, heavily spun ball bounces in and carries past the playing area before a second bounce.
         scene.Launch(UserBaseline, new Vector3(0, 0, 11f), 1.2f, BallType.FOREHAND, RECT_PLAYER, coef: 3f, spin: 1f);
         scene.RunUntilEnded();
@@ -57,7 +59,7 @@ public class BallContactSceneTests
     [Fact]
     public void A_ball_leaving_the_area_without_a_bounce_is_out()
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         scene.Launch(UserBaseline, new Vector3(0, 0, 30f), 2.5f, BallType.FOREHAND, RECT_PLAYER);
         scene.RunUntilEnded();
         Assert.Equal(INT_OUT, Assert.Single(scene.Ended).Code);
@@ -67,7 +69,7 @@ public class BallContactSceneTests
     [Fact]
     public void Only_the_first_point_ending_event_counts()
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         scene.Launch(UserBaseline, new Vector3(0.5f, 0, 13.6f), 2.4f, BallType.FOREHAND, RECT_PLAYER);
         scene.RunUntilEnded();
         // The ball is frozen, and a second raise during the sequence is ignored by the ball's own guards.
@@ -86,7 +88,7 @@ public class BallContactSceneTests
     [InlineData(4.8f, 9f, CourtController.LM_RIGHT, Linesman.STATE_OUT)]
     public void Line_judges_signal_close_calls_of_the_users_shots(float x, float z, int judge, int state)
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         scene.Gc.courtController!.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_RIGHT);
         scene.Launch(UserBaseline, new Vector3(x, 0, z), 2.1f, BallType.FOREHAND, RECT_PLAYER);
         var judgeAt = scene.Gc.courtController.linesman[judge];
@@ -97,7 +99,7 @@ public class BallContactSceneTests
     [Fact]
     public void No_judge_calls_a_long_ball_between_the_side_lines_or_the_opponents_shots()
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         var court = scene.Gc.courtController!;
         court.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_RIGHT);
         scene.Host.RunSeconds(1f);
@@ -105,7 +107,7 @@ public class BallContactSceneTests
         scene.Host.RunSeconds(2.5f);
         Assert.DoesNotContain(court.linesman, j => j.state is Linesman.STATE_IN or Linesman.STATE_OUT);
 
-        var opponent = new CourtSceneFixture();
+        var opponent = MatchScene.Create();
         var court2 = opponent.Gc.courtController!;
         court2.SetLineCheckers(CourtController.LM_LEFT, CourtController.LM_RIGHT);
         opponent.Launch(new Vector3(0, 1, 11.5f), new Vector3(-4.7f, 0, -8f), 2f, BallType.FOREHAND, RECT_AI);
@@ -117,7 +119,7 @@ public class BallContactSceneTests
     [Fact]
     public void A_serve_shows_its_speed_on_every_board()
     {
-        var scene = new CourtSceneFixture(courtType: COURT_FR);
+        var scene = MatchScene.Create(court: COURT_FR);
         scene.Launch(ServeSpot, new Vector3(2.2f, 0, 5.4f), 2.6f, BallType.SERVE, RECT_PLAYER_SERVE_RIGHT, coef: 1.7f, spin: 1f);
         var expected = Ball.ServeSpeedForBoards(scene.Ball.shotSpeed, COURT_FR);
         Assert.NotEmpty(scene.Gc.courtController!.speedMeter);
@@ -127,7 +129,7 @@ public class BallContactSceneTests
     [Fact]
     public void The_bounce_leaves_a_mark_and_the_dead_ball_drops_from_the_net()
     {
-        var scene = new CourtSceneFixture();
+        var scene = MatchScene.Create();
         scene.Launch(new Vector3(0, 0.9f, -11f), new Vector3(0.3f, 0, 4f), 0.7f, BallType.FOREHAND, RECT_PLAYER);
         scene.RunUntilEnded();
         var dead = scene.Gc._tmpBall!;
@@ -136,9 +138,9 @@ public class BallContactSceneTests
         Assert.True(dead.Transform.Position.Z < 0f, "the dead ball drops back on the hitter's side");
         Assert.True(dead.Transform.Position.Y <= 0.5f);
 
-        var bounce = new CourtSceneFixture();
+        var bounce = MatchScene.Create();
         bounce.Launch(UserBaseline, new Vector3(1.5f, 0, 10.2f), 2.2f, BallType.FOREHAND, RECT_PLAYER);
-        bounce.Host.RunUntil(() => bounce.Ball.contacts == 1, 400);
+        Assert.True(bounce.RunUntilBounce(), "the ball never bounced");
         Assert.Equal(1, bounce.Ball.bounceMarks!.Count);
         var mark = bounce.Ball.bounceMarks.Particles[0];
         Assert.Equal(0.3f, mark.Size);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Match.Rally;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.Practice;

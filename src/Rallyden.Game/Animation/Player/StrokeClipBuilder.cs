@@ -5,13 +5,13 @@ using static Rallyden.Game.Animation.Player.PoseChannel;
 namespace Rallyden.Game.Animation.Player;
 
 /// <summary>
-/// Builds a stroke clip from a <see cref="StrokeSpec"/>: ready, backswing (the unit turn), contact with the
+/// Builds a stroke clip from a <see cref="StrokeShape"/>: ready, backswing (the unit turn), contact with the
 /// racket's contact point exactly on the ball, follow-through, and back towards ready; the feet step (the
 /// root with them on long strokes) and the hitting events sit around contact.
 /// </summary>
 public static class StrokeClipBuilder
 {
-    public static AnimationClip Build(StrokeSpec s)
+    public static AnimationClip Build(StrokeShape s)
     {
         var fh = s.Side == StrokeSide.Forehand;
         var side = fh ? 1f : -1f;
@@ -88,7 +88,7 @@ public static class StrokeClipBuilder
     /// Long strokes move the root: the back foot goes first, then the front foot plants ahead. Short and net
     /// strokes only set the feet: an open step out for a forehand, the right foot across for a backhand.
     /// </summary>
-    private static FootStep[] FeetSteps(StrokeSpec s, bool fh, RootStep? root)
+    private static FootStep[] FeetSteps(StrokeShape s, bool fh, RootStep? root)
     {
         var ready = Stances.Ready();
         var left = ready.Get(LeftFootX);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Animation.Player;
 
@@ -55,7 +56,7 @@ public static class StrokeClips
     };
 
     public static Engine.Animation.AnimationClip Build(Entry e, bool twoHanded = false) =>
-        StrokeClipBuilder.Build(new StrokeSpec((twoHanded ? "2H " : "") + e.StateName, e.Side, e.Reach, e.Band, e.Duration, e.Ball, e.Step)
+        StrokeClipBuilder.Build(new StrokeShape((twoHanded ? "2H " : "") + e.StateName, e.Side, e.Reach, e.Band, e.Duration, e.Ball, e.Step)
         {
             TwoHanded = twoHanded,
         });

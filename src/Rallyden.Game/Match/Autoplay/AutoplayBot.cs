@@ -3,6 +3,8 @@ using System.Numerics;
 using Rallyden.Engine.Cameras;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.Timing;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Match.Autoplay;
 

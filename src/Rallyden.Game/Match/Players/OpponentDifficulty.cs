@@ -1,4 +1,4 @@
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 /// <summary>The opponent's strength by difficulty: the pace of its shots, how fast it runs, how far it may miss its aim.</summary>
 public readonly record struct OpponentDifficulty(float shotBoost, float runSpeed, float AIShotError)

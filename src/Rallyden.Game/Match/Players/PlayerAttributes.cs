@@ -1,4 +1,4 @@
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 /// <summary>Turns skills and racket into how fast a player runs, how hard it hits and serves, and how precisely it aims.</summary>
 public static class PlayerAttributes

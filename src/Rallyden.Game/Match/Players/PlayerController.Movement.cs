@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Scene;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // Running: a timed ease-in-out slide; the animation mirrors it through its three movement floats.
 public sealed partial class PlayerController

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rallyden.Game.Match.Balls;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // Receiving a ball: where to meet it, which stroke fits, where to stand.
 public sealed partial class PlayerController

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Physics;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // Serving: wait at the spot (a tap slides the server along the baseline), toss, strike into the diagonal box.
 public sealed partial class PlayerController
@@ -87,13 +87,7 @@ public sealed partial class PlayerController
         if (racketTrail != null) racketTrail.Visible = true;
         canMove = false;
         playerState = STATE_SERVING;
-        ball.gravityCoef = 1f;
-        ball.throwSpeed = elevation * 1.962f;
-        ball.Release();
-        ball.ballType = BallType.THROW;
-        ball.simulateBall = true;
-        ball.velocityVector = new Vector3(0, elevation, 0);
-        ball.lastPos = ball.Transform.Position;
+        ball.Toss(elevation);
         var left = gc.servingSide == MatchConstants.LEFT;
         gc.courtController?.SetLineCheckers(left ? Court.CourtController.LM_LEFT : Court.CourtController.LM_MID,
             left ? Court.CourtController.LM_MID : Court.CourtController.LM_RIGHT);

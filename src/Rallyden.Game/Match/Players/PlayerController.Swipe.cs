@@ -1,14 +1,18 @@
 using System.Numerics;
 using Rallyden.Engine.Physics;
+using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Tuning;
 using Rallyden.Game.State;
 
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 // The user's swipe: read the finger, draw the swipe, turn it into an aim point, an error and a planned arc.
 public sealed partial class PlayerController
 {
     public static readonly Vector2 NoTouch = new(-1, -1);
     public static readonly Vector3 vNULL = new(-9999, -9999, -9999);
+    /// <summary>The aim of a swipe whose own points no longer lie on the ground.</summary>
+    private static readonly Vector3 NoAim = new(float.NaN);
 
     public bool inputEnabled = true;
     public Vector2 touchPos = NoTouch, lastTouchPos = NoTouch;
@@ -20,15 +24,8 @@ public sealed partial class PlayerController
     public bool swipeActive;
     public float swipeDuration;
     public float swipeLength;
-    public float swipeMaxLength = 1f;
-    public float swipeMinLength = 0.04f;
-    public float maxSwipeDuration = 0.4f;
-    public float clickTreshold = 0.6f;
-    public float minSwipeSpeed = 1f, maxSwipeSpeed = 5f;
-    public float minBoostValue = 1.3f, maxBoostValue = 2.3f;
-    public float defaultShotHeight = 0.5f;
-    public float minPredictRadius = 1.5f, maxReturnRadius = 6f;
-    public int defaultShotAttemps = 3;
+    /// <summary>The swipe's limits and ranges, shared by every player.</summary>
+    public SwipeTuning swipeTuning = SwipeTuning.Default;
     public float maxSwipeHeight = 3f, minSwipeHeight = 0.5f;
     public Vector3 lastCastPos;
     public Vector3 swipeIntersect1, swipeIntersect2;
@@ -68,8 +65,10 @@ public sealed partial class PlayerController
         UpdateSwipe();
         if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null)
         {
-            gc.swipePredict.GameObject.SetActive(true);
-            gc.swipePredict.Position = GetSwipeTarget() + new Vector3(0, 0.02f, 0);
+            // A drag parallel to the aiming line meets it nowhere: no marker rather than one at NaN.
+            var target = GetSwipeTarget();
+            gc.swipePredict.GameObject.SetActive(IsFinite(target));
+            if (IsFinite(target)) gc.swipePredict.Position = target + new Vector3(0, 0.02f, 0);
         }
     }
 
@@ -131,7 +130,7 @@ public sealed partial class PlayerController
         if (isValidSwipe())
         {
             shotAimPoint = GetSwipeTarget();
-            if (!float.IsFinite(shotAimPoint.X) || !float.IsFinite(shotAimPoint.Y) || !float.IsFinite(shotAimPoint.Z))
+            if (!IsFinite(shotAimPoint))
                 swipePoints.Clear();
             else
                 PredictShot();
@@ -139,9 +138,11 @@ public sealed partial class PlayerController
         gc?.swipeTrail?.Fade();
     }
 
-    public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeMinLength;
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    public bool isClick() => isValidSwipe() && Ball.DistanceToPoint(swipePoints[0], swipePoints[^1]) < clickTreshold;
+    public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeTuning.swipeMinLength;
+
+    public bool isClick() => isValidSwipe() && Ball.DistanceToPoint(swipePoints[0], swipePoints[^1]) < swipeTuning.clickTreshold;
 
     public float SwipeLength()
     {
@@ -187,12 +188,16 @@ public sealed partial class PlayerController
 
         var p1 = getTouchHit(first);
         var p2 = getTouchHit(last);
+        // The camera moved off the ground since the swipe was drawn: no aim, and the swipe is dropped.
+        if (p1 == vNULL || p2 == vNULL) return NoAim;
         swipeIntersect1 = Ball.IntersectionOnLineZ(p1, p2 - p1, aimZ);
 
         var hitScreen = gc!.landscapeCamera!.WorldToScreenPoint(ballPosHit.pos);
         var offset = new Vector2(hitScreen.X, hitScreen.Y) - first;
         var q1 = getTouchHit(first + offset);
         var q2 = getTouchHit(last + offset);
+        // Shifted onto the ball, a long swipe can end above the horizon; with no ground there the swipe's own line serves.
+        if (q1 == vNULL || q2 == vNULL) (q1, q2) = (p1, p2);
         swipeIntersect2 = Ball.IntersectionOnLineZ(q1, q2 - q1, aimZ);
 
         if (serving) intendedDropPoint = swipeIntersect1;
@@ -208,7 +213,7 @@ public sealed partial class PlayerController
         swipeFinal = intendedDropPoint - ballPosHit.pos;
         swipeLength = SwipeLength();
         returnQuality = !serving && shotAnim != null ? 0.2f + 0.2f * shotAnim.quality : 0.2f;
-        swipeLength = MathF.Min(swipeLength, swipeMaxLength);
+        swipeLength = MathF.Min(swipeLength, swipeTuning.swipeMaxLength);
 
         if (intendedDropPoint.Z > 0)
         {
@@ -216,7 +221,7 @@ public sealed partial class PlayerController
             var t = gc.SwipeDepth(swipeLength + 0.5f - gc.swipeSweetSpot) - 0.5f;
             return intendedDropPoint + d * t * gc.swipeSensitivity;
         }
-        var amount = swipeLength / swipeMaxLength * 25f;
+        var amount = swipeLength / swipeTuning.swipeMaxLength * 25f;
         var h = ballPosHit.pos;
         var aim = new Vector3(h.X + d.X * amount, intendedDropPoint.Y + d.Y * amount, h.Z + d.Z * amount);
         intendedDropPoint = aim;
@@ -229,7 +234,7 @@ public sealed partial class PlayerController
         if (AI || gc is null) return;
         var serving = IsServingState;
         predictedHitpoint = ballPosHit.pos;
-        var attempts = defaultShotAttemps + (serving && gc.boostActive ? 20 : 0);
+        var attempts = swipeTuning.defaultShotAttemps + (serving && gc.boostActive ? 20 : 0);
         for (var i = 0; i < attempts; i++)
         {
             var placed = shotAimPoint + shotAccuErr;
@@ -253,7 +258,7 @@ public sealed partial class PlayerController
     public float ErrorCircleScale(bool boosted)
     {
         var b = 1.1f - playerAccuracy;
-        return (boosted ? 0.8f : 1f) * (minPredictRadius + b * maxReturnRadius * returnQuality + 1f - b);
+        return (boosted ? 0.8f : 1f) * (swipeTuning.minPredictRadius + b * swipeTuning.maxReturnRadius * returnQuality + 1f - b);
     }
 
     /// <summary>A random aiming error in the ground plane, none in the return drill.</summary>
@@ -264,7 +269,7 @@ public sealed partial class PlayerController
         var dir = Random.InsideUnitCircle();
         dir = dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
         var b = 1.1f - playerAccuracy;
-        var r = Random.Range(0f, 0.4f * (minPredictRadius + returnQuality * maxReturnRadius * b + 1f - b));
+        var r = Random.Range(0f, 0.4f * (swipeTuning.minPredictRadius + returnQuality * swipeTuning.maxReturnRadius * b + 1f - b));
         if (gc is { boostActive: true }) r *= 0.8f;
         return new Vector3(dir.X * r, 0, dir.Y * r);
     }
@@ -274,24 +279,24 @@ public sealed partial class PlayerController
     {
         maxSwipeHeight = 3f;
         minSwipeHeight = 0.5f;
-        return 0.5f + 2.5f * Math.Clamp(duration / maxSwipeDuration, 0f, 1f);
+        return 0.5f + 2.5f * Math.Clamp(duration / swipeTuning.maxSwipeDuration, 0f, 1f);
     }
 
     /// <summary>Strength added by the swipe's speed (screen heights per second).</summary>
     public float EvaluateShotBoost(float swipeSpeed)
     {
-        var s = Math.Clamp(swipeSpeed, minSwipeSpeed, maxSwipeSpeed);
+        var s = Math.Clamp(swipeSpeed, swipeTuning.minSwipeSpeed, swipeTuning.maxSwipeSpeed);
         var f = Math.Clamp((s - 1f) * 0.25f, 0f, 1f);
-        var lo = minBoostValue - 2f * returnQuality;
-        var hi = maxBoostValue - 3f * returnQuality;
+        var lo = swipeTuning.minBoostValue - 2f * returnQuality;
+        var hi = swipeTuning.maxBoostValue - 3f * returnQuality;
         return lo + (hi - lo) * f + (!AI && gc is { boostActive: true } ? 0.8f : 0f);
     }
 
     /// <summary>Spin from the swipe's speed, 0 to 1.</summary>
-    public float EvaluateShotRotation(float swipeSpeed) => Math.Clamp(MathF.Min(swipeSpeed, maxSwipeSpeed) / maxSwipeSpeed, 0f, 1f);
+    public float EvaluateShotRotation(float swipeSpeed) => Math.Clamp(MathF.Min(swipeSpeed, swipeTuning.maxSwipeSpeed) / swipeTuning.maxSwipeSpeed, 0f, 1f);
 
     /// <summary>Swipe speed in screen heights per second.</summary>
-    public float SwipeSpeed => swipeDuration > 0 ? swipeLength / swipeDuration : maxSwipeSpeed;
+    public float SwipeSpeed => swipeDuration > 0 ? swipeLength / swipeDuration : swipeTuning.maxSwipeSpeed;
 
     /// <summary>A swipe pulled down by a quarter of the screen or more is a drop shot.</summary>
     public bool IsDropShotGesture()

@@ -1,4 +1,4 @@
-namespace Rallyden.Game.Match;
+namespace Rallyden.Game.Match.Players;
 
 /// <summary>
 /// One stroke a player can play: the animation that plays it, the time from its start to contact at normal speed,

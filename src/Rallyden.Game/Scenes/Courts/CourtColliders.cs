@@ -6,7 +6,7 @@ using Rallyden.Engine.Scene;
 namespace Rallyden.Game.Scenes.Courts;
 
 /// <summary>
-/// The court's collision shapes, under "court/colliders": the ground (layer "ground"), the net (layer "net")
+/// The court's collision shapes, under "court/colliders": the ground plane (layer "ground"), the net (layer "net")
 /// and the net's detection volume, which is only tested for containment and so stays on the default layer.
 /// </summary>
 internal static class CourtColliders
@@ -22,8 +22,9 @@ internal static class CourtColliders
 
         var ground = Shapes.Group(world, colliders, "ground");
         ground.Layer = GroundLayer;
-        // A thick slab whose top face is the court surface, wide enough for any venue.
-        AddBox(ground, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 100f));
+        // A plane, not a slab: wherever the camera sees ground, a ray through the screen reaches it, so a swipe
+        // shifted onto the ball far up the screen still finds its ground points.
+        ground.AddComponent(new PlaneCollider());
 
         // Post to post and just over the posts' height, so a ball crossing near a post is still tested.
         var detection = Shapes.Group(world, colliders, "net_detection", new Vector3(0f, NetDetectionSize.Y / 2f, 0f));

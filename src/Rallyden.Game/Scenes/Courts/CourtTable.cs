@@ -1,4 +1,5 @@
 using Rallyden.Engine.Rendering;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.Match;
 
@@ -23,25 +24,26 @@ public sealed class CourtTable
     /// <summary>The venue walls per court type, in the order the match indexes them by activeCourt.</summary>
     public GroundRect[] CourtBounds() => Courts.Select(c => c.Bounds).ToArray();
 
-    public static CourtTable Load() => FromData(JsonTable.Load<CourtTableData>(FileName), FileName);
+    public static CourtTable Load() => LoadFile(AssetPaths.File(FileName));
 
-    public static CourtTable LoadFile(string path) => FromData(JsonTable.LoadFile<CourtTableData>(path), path);
+    public static CourtTable LoadFile(string path) =>
+        FromData(JsonTable.LoadFile(path, GameDataJson.Default.CourtTableData, CourtTableData.Ranges), path);
 
     /// <summary>Checks the table against what the builders need; errors name the file and the entry.</summary>
     public static CourtTable FromData(CourtTableData data, string fileName)
     {
         if (data.Courts is null || data.Courts.Count != CourtTypeCount)
-            throw new InvalidDataException($"{fileName}: expected {CourtTypeCount} courts, found {data.Courts?.Count ?? 0}.");
+            throw new GameDataException($"{fileName}: expected {CourtTypeCount} courts, found {data.Courts?.Count ?? 0}.");
         var courts = new CourtStyle[CourtTypeCount];
         foreach (var entry in data.Courts)
         {
             if (entry.Type is < 0 or >= CourtTypeCount)
-                throw new InvalidDataException($"{fileName}: court '{entry.Name}' has type {entry.Type}; types run from 0 to {CourtTypeCount - 1}.");
+                throw new GameDataException($"{fileName}: court '{entry.Name}' has type {entry.Type}; types run from 0 to {CourtTypeCount - 1}.");
             if (courts[entry.Type] != null)
-                throw new InvalidDataException($"{fileName}: court type {entry.Type} appears twice.");
+                throw new GameDataException($"{fileName}: court type {entry.Type} appears twice.");
             courts[entry.Type] = Convert(entry, fileName);
         }
-        if (data.Training is null) throw new InvalidDataException($"{fileName}: the 'training' court is missing.");
+        if (data.Training is null) throw new GameDataException($"{fileName}: the 'training' court is missing.");
         return new CourtTable(courts, Convert(data.Training, fileName));
     }
 
@@ -50,9 +52,9 @@ public sealed class CourtTable
         string where = $"{fileName}: court '{d.Name}'";
         Color Parse(string? hex, string field)
         {
-            if (string.IsNullOrEmpty(hex)) throw new InvalidDataException($"{where}: '{field}' is missing.");
+            if (string.IsNullOrEmpty(hex)) throw new GameDataException($"{where}: '{field}' is missing.");
             try { return Color.FromHex(hex); }
-            catch (FormatException) { throw new InvalidDataException($"{where}: '{field}' value '{hex}' is not a colour like \"#2F63B0\"."); }
+            catch (FormatException) { throw new GameDataException($"{where}: '{field}' value '{hex}' is not a colour like \"#2F63B0\"."); }
         }
 
         var surface = d.Surface switch
@@ -60,14 +62,14 @@ public sealed class CourtTable
             "hard" => CourtSurface.Hard,
             "clay" => CourtSurface.Clay,
             "grass" => CourtSurface.Grass,
-            _ => throw new InvalidDataException($"{where}: surface '{d.Surface}' is not one of hard, clay, grass."),
+            _ => throw new GameDataException($"{where}: surface '{d.Surface}' is not one of hard, clay, grass."),
         };
-        var bounds = d.Bounds ?? throw new InvalidDataException($"{where}: 'bounds' is missing.");
+        var bounds = d.Bounds ?? throw new GameDataException($"{where}: 'bounds' is missing.");
         var rect = new GroundRect(bounds.X, bounds.Y, bounds.Width, bounds.Height);
         // The walls must stand outside the whole doubles court, or loose balls would rebound on the lines.
         if (!(rect.xMin < -CourtGeometry.DoublesSideX && rect.xMax > CourtGeometry.DoublesSideX
               && rect.yMin < -CourtGeometry.BaseLineZ && rect.yMax > CourtGeometry.BaseLineZ))
-            throw new InvalidDataException($"{where}: 'bounds' {rect} does not enclose the court.");
+            throw new GameDataException($"{where}: 'bounds' {rect} does not enclose the court.");
 
         return new CourtStyle
         {

@@ -1,6 +1,6 @@
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Figures.Player;
 
 namespace Rallyden.Game.Scenes.Match;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Scenes.Match;
 

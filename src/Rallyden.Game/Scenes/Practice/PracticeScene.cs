@@ -1,6 +1,8 @@
 using Rallyden.Engine.Core;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Autoplay;
+using Rallyden.Game.Match.Machines;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Match;
 
 namespace Rallyden.Game.Scenes.Practice;
@@ -10,7 +12,7 @@ public static class PracticeScene
 {
     public static SceneSession Build(World world, GameOptions options)
     {
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true });
+        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, Debug = options.Debug });
         var stats = new Game.Match.Rally.RallyStats(gc);
         gc.servingPlayer = MatchConstants.AI;
         gc.player!.Transform.Position = gc.markers.baseLine1 + new System.Numerics.Vector3(0, 0, -1f);

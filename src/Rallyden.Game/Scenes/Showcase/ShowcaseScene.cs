@@ -4,6 +4,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Showcase;
 
 namespace Rallyden.Game.Scenes.Showcase;
 

@@ -1,5 +1,5 @@
 using Rallyden.Game.Animation.Player;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Tests.Figures.Player;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rallyden.Game.Animation.Player;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Figures.Player;
 
 namespace Rallyden.Game.Tests.Figures.Player;

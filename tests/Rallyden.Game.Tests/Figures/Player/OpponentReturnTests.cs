@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Figures.Player;
-using Rallyden.Game.Tests.Scenes;
+using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Figures.Player;
 
@@ -17,9 +18,9 @@ public sealed class OpponentReturnTests
     [InlineData(0.5f, 11f, 3.5f)]
     public void Opponent_returns_a_ball_fed_to_its_half(float x, float z, float peak)
     {
-        var s = new CourtSceneFixture();
+        var s = MatchScene.Create();
         var opponent = AddOpponent(s);
-        s.Host.RunFrames(5);
+        s.Host.Step(); // the new player starts
         s.Launch(new Vector3(0f, 1f, -11f), new Vector3(x, 0f, z), peak, BallType.FOREHAND, MatchConstants.RECT_PLAYER);
 
         var struck = s.Host.RunUntil(() => !s.Ball.playerShot, 400);
@@ -29,7 +30,7 @@ public sealed class OpponentReturnTests
         Assert.Empty(s.Ended);
     }
 
-    private static PlayerController AddOpponent(CourtSceneFixture s)
+    private static PlayerController AddOpponent(MatchScene s)
     {
         var world = s.Host.World;
         var root = world.CreateObject("PlayerAI");

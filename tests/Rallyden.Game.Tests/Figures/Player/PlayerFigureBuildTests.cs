@@ -3,7 +3,7 @@ using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Animation.Player;
-using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players;
 using Rallyden.Game.Scenes.Figures.Player;
 
 namespace Rallyden.Game.Tests.Figures.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rallyden.Engine.Animation;
 using Rallyden.Engine.Cameras;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Rendering;
@@ -165,29 +164,5 @@ public static class PlayerPreviewScene
         ball.Transform.LocalPosition = at;
         ball.Transform.LocalScale = new Vector3(0.067f);
         ball.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, BallYellow));
-    }
-
-    /// <summary>Enters a state and stops the animator once that state has played a given time.</summary>
-    private sealed class FreezeAt : Behaviour
-    {
-        public int code, band;
-        public float time;
-        public string state = "";
-        private Animator? animator;
-
-        protected override void Start()
-        {
-            animator = GameObject.GetComponent<Animator>();
-            animator?.SetInteger(PlayerAnimations.ShotHeight, band);
-            animator?.SetInteger(PlayerAnimations.PlayerState, code);
-        }
-
-        protected override void LateUpdate()
-        {
-            if (animator is null || animator.Speed == 0f) return;
-            var info = animator.GetCurrentAnimatorStateInfo();
-            if (info.Name == state && info.NormalizedTime * info.Length >= time - 0.5f * Time.DeltaTime)
-                animator.Speed = 0f;
-        }
     }
 }
