@@ -16,6 +16,8 @@ public sealed record GameOptions
     public int Difficulty { get; init; } = 1;
     /// <summary>The computer plays the player's side too (demos, soak runs).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>A developer's run: the tuning panel (F10) and the ball's sample marker are shown.</summary>
+    public bool Debug { get; init; }
     /// <summary>Seed of the shared generator; none means the host picks one.</summary>
     public int? Seed { get; init; }
 }

@@ -26,6 +26,7 @@ public class CommandLineParserTests
         Assert.Equal(0, o.Game.CourtType);
         Assert.Equal(1, o.Game.Difficulty);
         Assert.False(o.Game.Autoplay);
+        Assert.False(o.Game.Debug);
         Assert.Null(o.Game.Seed);
         Assert.False(o.LogEvents);
     }
@@ -34,7 +35,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_into_its_field()
     {
         var o = Good("--headless", "--frames", "600", "--profile", "/tmp/p", "--frame-times", "t.txt", "--scene", "court",
-            "--court", "3", "--difficulty", "2", "--autoplay", "--seed", "-7", "--log-events");
+            "--court", "3", "--difficulty", "2", "--autoplay", "--debug", "--seed", "-7", "--log-events");
         Assert.True(o.Headless);
         Assert.True(o.LogEvents);
         Assert.Equal(600, o.Frames);
@@ -44,6 +45,7 @@ public class CommandLineParserTests
         Assert.Equal(3, o.Game.CourtType);
         Assert.Equal(2, o.Game.Difficulty);
         Assert.True(o.Game.Autoplay);
+        Assert.True(o.Game.Debug);
         Assert.Equal(-7, o.Game.Seed);
     }
 
@@ -96,6 +98,7 @@ public class CommandLineParserTests
         { ["--headless", "--screenshot", "a.png"], "A screenshot needs a window" },
         { ["--frames", "5", "--frames", "6"], "--frames is given more than once" },
         { ["--headless=yes"], "--headless takes no value" },
+        { ["--debug=1"], "--debug takes no value" },
         { ["--log-events=all"], "--log-events takes no value" },
     };
 
@@ -111,7 +114,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--court", "--difficulty", "--autoplay", "--seed", "--profile", "--headless", "--frames", "--screenshot", "--frame-times", "--log-events", "--help" })
+        foreach (var option in new[] { "--scene", "--court", "--difficulty", "--autoplay", "--debug", "--seed", "--profile", "--headless", "--frames", "--screenshot", "--frame-times", "--log-events", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 }

@@ -58,6 +58,44 @@ public class WindowTests
         }
     }
 
+    [WindowTheory]
+    [InlineData("--render-scale", "0.5")]
+    [InlineData("--render-scale", "0.8")]
+    [InlineData("--render-scale", "1")]
+    [InlineData("--render-scale", "auto")]
+    // The graphics card's path: multisampling and lighting per pixel, here drawn by the software rasteriser.
+    [InlineData("--graphics", "best")]
+    public void Every_render_scale_and_path_fills_the_window_with_the_match(string option, string value)
+    {
+        var dir = Directory.CreateTempSubdirectory("rallyden-window-");
+        try
+        {
+            using var display = VirtualDisplay.Open();
+            var shot = Path.Combine(dir.FullName, "match.png");
+            var result = ProgramRunner.Run(
+                [option, value, "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var image = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            // The court, the sky and the stands' rows reach the window's edges whatever size the scene was drawn at.
+            var court = Average(image, image.Height * 6 / 10, image.Height * 8 / 10);
+            Assert.True(court.B > court.R && court.B > 150, $"The middle of the frame is not the hard court: {court}.");
+            var sky = Average(image, 0, image.Height / 60);
+            Assert.True(sky.B > sky.R, $"The top of the frame is not sky: {sky}.");
+            foreach (var (x, y) in new[] { (image.Width * 92 / 100, image.Height * 92 / 100), (image.Width * 5 / 100, image.Height * 92 / 100) })
+            {
+                var surround = image.Pixel(x, y);
+                Assert.True(surround.G > surround.R + 40 && surround.G > surround.B, $"({x}, {y}) near a bottom corner is not the green surround: {surround}.");
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Not one flat colour, and shaped like the scene: sky above, the green court below.</summary>
     private static void AssertShowsTheScene(PngImage image)
     {

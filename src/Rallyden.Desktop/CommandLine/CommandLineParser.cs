@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rallyden.Desktop.Rendering.Quality;
 using Rallyden.Game;
 
 namespace Rallyden.Desktop.CommandLine;
@@ -13,6 +14,7 @@ public static class CommandLineParser
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too
+          --debug              show the tuning panel (F10) and the ball's sample marker
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --read-only          play without saving (also while another Rallyden uses the profile)
@@ -22,6 +24,9 @@ public static class CommandLineParser
           --frames N           stop after N frames and exit
           --screenshot FILE    save a PNG of the last frame to FILE (needs a window)
           --frame-times FILE   write each frame's duration in milliseconds to FILE at exit
+          --graphics MODE      auto (default: the fast path on a software renderer), fast, or best
+          --render-scale S     3D resolution against the window's, 0.5 to 1, or auto to follow the frame budget
+                               (default: auto on the fast path, 1 on the best)
           --log-events         print every analytics event with its parameters (nothing is sent anywhere)
           --help               show this text
         """;
@@ -42,7 +47,7 @@ public static class CommandLineParser
             if (eq > 0) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
             else name = arg;
             if (!seen.Add(name)) return ParseResult.Fail($"Option {name} is given more than once.");
-            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--log-events")
+            if (inlineValue != null && name is "--help" or "--headless" or "--autoplay" or "--fixed-step" or "--read-only" or "--debug" or "--log-events")
                 return ParseResult.Fail($"Option {name} takes no value.");
 
             string? error = null;
@@ -65,6 +70,7 @@ public static class CommandLineParser
                 case "--read-only": options = options with { ReadOnly = true }; break;
                 case "--log-events": options = options with { LogEvents = true }; break;
                 case "--autoplay": game = game with { Autoplay = true }; break;
+                case "--debug": game = game with { Debug = true }; break;
                 case "--frames":
                     { var v = Value(); if (error is null && TryInt(name, v, 1, int.MaxValue, out var n, out error)) options = options with { Frames = n }; }
                     break;
@@ -83,6 +89,19 @@ public static class CommandLineParser
                         if (error is null && !knownScenes.Contains(v))
                             error = $"Unknown scene '{v}'. Known scenes: {string.Join(", ", knownScenes.Order(StringComparer.Ordinal))}.";
                         if (error is null) game = game with { Scene = v };
+                    }
+                    break;
+                case "--graphics":
+                    {
+                        var v = Value();
+                        if (error is null && GraphicsModes.Parse(v) is { } mode) options = options with { Graphics = mode };
+                        else error ??= $"Option --graphics needs auto, fast or best, not '{v}'.";
+                    }
+                    break;
+                case "--render-scale":
+                    {
+                        var v = Value();
+                        if (error is null && RenderScaleSetting.Parse(v, out error) is { } scale) options = options with { RenderScale = scale };
                     }
                     break;
                 case "--profile":

@@ -1,3 +1,4 @@
+using Rallyden.Desktop.Rendering.Quality;
 using Rallyden.Game;
 
 namespace Rallyden.Desktop.CommandLine;
@@ -21,6 +22,10 @@ public sealed record DesktopOptions
     public string? FrameTimes { get; init; }
     /// <summary>Step the game by a fixed 1/60 s per drawn frame, so a window run repeats exactly (screenshots).</summary>
     public bool FixedStep { get; init; }
+    /// <summary>The drawing path: chosen from the renderer, or the fast or the best one.</summary>
+    public GraphicsMode Graphics { get; init; }
+    /// <summary>The 3D scene's resolution against the window's; null leaves it to the drawing path.</summary>
+    public RenderScaleSetting? RenderScale { get; init; }
     /// <summary>Print every analytics event with its parameters on standard output.</summary>
     public bool LogEvents { get; init; }
     public bool Help { get; init; }

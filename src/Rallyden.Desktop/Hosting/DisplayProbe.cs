@@ -8,7 +8,13 @@ namespace Rallyden.Desktop.Hosting;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be opened (or cannot be checked here); otherwise why not.</summary>
+    private static IntPtr held;
+
+    /// <summary>
+    /// Null when a window can be opened (or cannot be checked here); otherwise why not. The connection stays
+    /// open until <see cref="Release"/>: an X server whose last client leaves resets, and a window opened
+    /// during the reset fails.
+    /// </summary>
     public static string? WhyNoDisplay()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 }) return null;
@@ -18,7 +24,8 @@ internal static partial class DisplayProbe
         {
             var display = XOpenDisplay(name);
             if (display == IntPtr.Zero) return $"the X display '{name}' cannot be opened";
-            XCloseDisplay(display);
+            Release();
+            held = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -26,6 +33,14 @@ internal static partial class DisplayProbe
             // Without Xlib there is nothing to ask; let the window library try.
             return null;
         }
+    }
+
+    /// <summary>Closes the probe's connection, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -18,6 +18,8 @@ internal sealed class FrameTimeRecorder
     private long allocatedAtSettle = -1, allocatedAtEnd;
 
     public int Count { get; private set; }
+    /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
+    private double firstFrameAfterStart = -1;
 
     /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
     public void Mark()
@@ -27,6 +29,7 @@ internal sealed class FrameTimeRecorder
         {
             if (Count == times.Length) Array.Resize(ref times, times.Length * 2);
             times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            if (Count == 1) firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
         last = now;
         started = true;
@@ -53,6 +56,6 @@ internal sealed class FrameTimeRecorder
         var allocated = allocatedAtSettle < 0 ? ""
             : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}");
+            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {firstFrameAfterStart:0} ms after the process started");
     }
 }

@@ -1,17 +1,18 @@
+using System.Globalization;
 using Raylib_cs;
 using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
 using Rallyden.Desktop.Rendering;
+using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
+using Rallyden.Game.Assets;
 
 namespace Rallyden.Desktop.Hosting;
 
 /// <summary>The game in a window: read input, step the world, draw, until the window closes or the frame limit is reached.</summary>
 internal static class WindowRunner
 {
-    public const int Width = 1280;
-    public const int Height = 720;
     public const int TargetFps = 60;
 
     /// <summary>How often a minimised window looks for its restore or a stop.</summary>
@@ -25,31 +26,21 @@ internal static class WindowRunner
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Minimised, raylib would block in its event wait where no stop signal reaches it; the loop waits itself instead.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (SoftwareRenderingForced())
-            log.Info("software rendering: multisampling is off (there it smooths no edge and costs a quarter of each frame)");
-        else
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Rallyden");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("rallyden: could not open a window (is there a display? DISPLAY is "
-                + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set")
-                + "; use --headless to run without one)");
-            return ExitCodes.Failed;
-        }
+        var profile = WindowOpener.Open(options, log);
+        DisplayProbe.Release();
+        if (profile is null) return ExitCodes.Failed;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
 
         var audio = RaylibAudio.OpenOrSilence(log);
         var exit = ExitCodes.Ok;
         try
         {
-            exit = Loop(options, host, audio);
+            var fonts = FontMetrics.Load(Path.Combine(AssetPaths.Find(), "fonts"));
+            using var uiTextures = new TextureCache();
+            using var ui = new UiRenderer(fonts, uiTextures);
+            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
+            exit = Loop(options, host, audio, drawer, fonts);
         }
         finally
         {
@@ -59,19 +50,21 @@ internal static class WindowRunner
         return exit;
     }
 
-    /// <summary>Mesa's switch for its software rasteriser (virtual displays, CI, machines without a GPU).</summary>
-    private static bool SoftwareRenderingForced() =>
-        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v
-        && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
-
-    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio)
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, FontMetrics fonts)
     {
         var stop = host.Stop;
         var session = GameSession.Start(options, host, audio);
         var world = session.World;
+        world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
-        using var renderer = new SceneRenderer();
+        var pacer = new FramePacer(TargetFps);
+
+        Raylib.BeginDrawing();
+        drawer.Warm(world);
+        Raylib.EndDrawing();
+        WindowOpener.Show();
+
         var exit = ExitCodes.Ok;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
@@ -85,13 +78,15 @@ internal static class WindowRunner
                 frame--;
                 continue;
             }
+            pacer.BeginFrame();
             world.Input.Apply(input.Read());
+            FullscreenToggle.Update(world.Input);
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
 
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            drawer.Draw(world);
             var last = options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
@@ -99,10 +94,16 @@ internal static class WindowRunner
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            drawer.FrameTook(pacer.EndFrame());
             recorder?.Mark();
         }
         world.Shutdown();
-        if (recorder != null && HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
+        if (recorder != null)
+        {
+            if (HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
+        }
         return exit;
     }
 }

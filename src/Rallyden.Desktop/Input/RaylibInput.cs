@@ -7,7 +7,7 @@ namespace Rallyden.Desktop.Input;
 
 /// <summary>
 /// Reads raylib's input into the engine's frame: pixels with the origin bottom-left and y up,
-/// the keys the game knows, touches with their phase, typed text. Nothing here allocates unless text was typed.
+/// the keys the game knows, touches with their phase, typed text, the wheel and the first pad. Nothing here allocates unless text was typed.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -26,12 +26,17 @@ internal sealed class RaylibInput
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
     ];
 
     private readonly List<Key> keys = new(KeyMap.Length);
     private readonly List<Touch> touches = new(TouchTracker.MaxTouches * 2);
     private readonly TouchTracker tracker = new();
     private readonly StringBuilder typed = new();
+    private readonly PadInput pad = new(new RaylibPad());
 
     public InputFrame Read()
     {
@@ -50,7 +55,7 @@ internal sealed class RaylibInput
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c) && c >= 32) typed.Append(new Rune(c).ToString());
 
-        return new InputFrame
+        var frame = new InputFrame
         {
             ScreenWidth = width,
             ScreenHeight = height,
@@ -59,7 +64,11 @@ internal sealed class RaylibInput
             KeysDown = keys,
             Touches = touches,
             TypedText = typed.Length == 0 ? "" : typed.ToString(),
+            // Raylib's wheel turns y up away from the player, as the engine's does.
+            Scroll = Raylib.GetMouseWheelMoveV(),
         };
+        pad.Read(ref frame);
+        return frame;
     }
 
     /// <summary>Raylib's window pixels (origin top-left, y down) to the engine's screen (origin bottom-left, y up).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rallyden.Desktop.Rendering.Quality;
 
 namespace Rallyden.Desktop.Rendering;
 
@@ -9,9 +10,10 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDistance, unlit;
     private int unlitValue = -1;
 
-    public unsafe LitShader(bool instanced)
+    public unsafe LitShader(LightingPath lighting, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var (vertex, fragment) = LitShaderSource.For(lighting, instanced);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; see the log above.");
         // raylib's instanced draw feeds the per-copy matrices to the attribute at the model-matrix slot.

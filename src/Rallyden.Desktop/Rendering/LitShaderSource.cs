@@ -1,56 +1,35 @@
 namespace Rallyden.Desktop.Rendering;
 
-/// <summary>GLSL of the one lit shader: a sun and a sky/ground ambient, per-pixel diffuse, a little specular, distance haze.</summary>
+/// <summary>
+/// GLSL of the lit shader: a sun and a sky/ground ambient, diffuse, a little specular, distance haze and a
+/// slight gamma lift. Two paths share the light's formula: per pixel (the best look) and per vertex, where the
+/// pixel stage only multiplies and adds (a software rasteriser spends nearly all its time on pixels).
+/// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
+    private const string Attributes = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        """;
+
+    private const string SingleModel = """
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
+        vec3 worldPosition() { return vec3(matModel * vec4(vertexPosition, 1.0)); }
+        vec3 worldNormal() { return normalize(vec3(matNormal * vec4(vertexNormal, 0.0))); }
         """;
 
-    /// <summary>The same for many copies of one shape in one draw: each copy's model matrix comes as a vertex attribute.</summary>
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
+    // raylib's instanced draw feeds each copy's model matrix to this attribute.
+    private const string InstancedModel = """
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            gl_Position = mvp * world;
-        }
+        vec3 worldPosition() { return vec3(instanceTransform * vec4(vertexPosition, 1.0)); }
+        vec3 worldNormal() { return normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal); }
         """;
 
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string Light = """
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
@@ -59,26 +38,120 @@ internal static class LitShaderSource
         uniform vec3 hazeColor;
         uniform float hazeDistance;
         uniform int unlit;
+        // What the light makes of a white surface: the factor on the surface's colour and the highlight added.
+        void shade(vec3 n, vec3 position, out vec3 factor, out vec3 highlight)
+        {
+            factor = vec3(1.0);
+            highlight = vec3(0.0);
+            if (unlit != 0) return;
+            vec3 l = normalize(-lightDirection);
+            vec3 v = normalize(viewPosition - position);
+            float diffuse = max(dot(n, l), 0.0);
+            float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), 40.0) * 0.18 : 0.0;
+            factor = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * diffuse;
+            highlight = lightColor * specular;
+        }
+        // Share of the haze colour at this point.
+        float hazeAt(vec3 position)
+        {
+            float haze = clamp(length(viewPosition - position) / hazeDistance, 0.0, 1.0);
+            return haze * haze * 0.35;
+        }
+        const vec3 gammaLift = vec3(1.0 / 1.1);
+        """;
+
+    private const string PerPixelVertexMain = """
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = worldPosition();
+            fragTexCoord = vertexTexCoord;
+            fragNormal = worldNormal();
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PerPixelInstancedVertexMain = """
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = worldPosition();
+            fragTexCoord = vertexTexCoord;
+            fragNormal = worldNormal();
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        }
+        """;
+
+    private const string PerPixelFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         out vec4 finalColor;
+        """ + "\n" + Light + "\n" + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 colour = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 l = normalize(-lightDirection);
-                vec3 v = normalize(viewPosition - fragPosition);
-                float diffuse = max(dot(n, l), 0.0);
-                vec3 h = normalize(l + v);
-                float specular = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.18 : 0.0;
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                colour = base.rgb * (ambient + lightColor * diffuse) + lightColor * specular;
-            }
-            float haze = clamp(length(viewPosition - fragPosition) / hazeDistance, 0.0, 1.0);
-            colour = mix(colour, hazeColor, haze * haze * 0.35);
-            finalColor = vec4(pow(colour, vec3(1.0 / 1.1)), base.a);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 factor, highlight;
+            shade(n, fragPosition, factor, highlight);
+            vec3 colour = mix(base.rgb * factor + highlight, hazeColor, hazeAt(fragPosition));
+            finalColor = vec4(pow(colour, gammaLift), base.a);
         }
         """;
+
+    // The colour is split into a tint for the texture and an addition, both with gamma and haze already in:
+    // exact for an untextured shape, close for a painted one.
+    private const string PerVertexMain = """
+        uniform vec4 colDiffuse;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        out vec3 fragAdd;
+        void main()
+        {
+            vec3 position = worldPosition();
+            vec3 factor, highlight;
+            shade(worldNormal(), position, factor, highlight);
+            float haze = hazeAt(position);
+            vec3 tint = colDiffuse.rgb * factor * (1.0 - haze);
+            vec3 whole = tint + highlight * (1.0 - haze) + hazeColor * haze;
+            vec3 tintLifted = pow(tint, gammaLift);
+            fragTint = vec4(tintLifted, colDiffuse.a);
+            fragAdd = pow(whole, gammaLift) - tintLifted;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(GL_POSITION_SOURCE, 1.0);
+        }
+        """;
+
+    private const string PerVertexFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragTint;
+        in vec3 fragAdd;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragTint.rgb + fragAdd, texel.a * fragTint.a);
+        }
+        """;
+
+    /// <summary>The vertex and fragment sources of one path, for single or instanced draws.</summary>
+    public static (string Vertex, string Fragment) For(Quality.LightingPath lighting, bool instanced)
+    {
+        var model = instanced ? InstancedModel : SingleModel;
+        var head = Attributes + "\n" + model + "\n";
+        if (lighting == Quality.LightingPath.PerPixel)
+            return (head + (instanced ? PerPixelInstancedVertexMain : PerPixelVertexMain), PerPixelFragment);
+        var main = PerVertexMain.Replace("GL_POSITION_SOURCE", instanced ? "position" : "vertexPosition", StringComparison.Ordinal);
+        return (head + Light + "\n" + main, PerVertexFragment);
+    }
 }

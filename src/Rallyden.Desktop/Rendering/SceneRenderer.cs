@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rallyden.Desktop.Rendering.Quality;
 using Rallyden.Engine.Core;
 using EngineCamera = Rallyden.Engine.Cameras.Camera;
 using EngineColor = Rallyden.Engine.Rendering.Color;
@@ -33,10 +34,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The way the sun's light travels, in the engine's frame (the shadows are placed with it).</summary>
     public static readonly Vector3 SunEngine = new(0.5f, -1f, 0.25f);
 
-    public SceneRenderer()
+    public SceneRenderer(LightingPath lighting)
     {
-        shader = new LitShader(instanced: false);
-        instancedShader = new LitShader(instanced: true);
+        shader = new LitShader(lighting, instanced: false);
+        instancedShader = new LitShader(lighting, instanced: true);
         meshes = new PrimitiveMeshes();
         instancedMeshes = new PrimitiveMeshes();
         spot = SoftSpotTexture.Create();
@@ -48,7 +49,8 @@ internal sealed class SceneRenderer : IDisposable
         instancedMaterial.Shader = instancedShader.Shader;
     }
 
-    public void Draw(World world)
+    /// <summary>Draws the scene into the current target, a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
     {
         var camera = world.Cameras.Main;
         if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
@@ -79,8 +81,8 @@ internal sealed class SceneRenderer : IDisposable
         };
         var near = MathF.Max(camera.NearClip, 0.05f);
         var far = MathF.Max(camera.FarClip, near + 1f);
-        var height = Math.Max(1, Raylib.GetRenderHeight());
-        frustum = new ViewFrustum(position, rotation, camera.FieldOfView, Math.Max(1, Raylib.GetRenderWidth()) / (float)height, height, near, far);
+        height = Math.Max(1, height);
+        frustum = new ViewFrustum(position, rotation, camera.FieldOfView, Math.Max(1, width) / (float)height, height, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         var haze = new Vector3(horizon.R, horizon.G, horizon.B);

@@ -29,5 +29,9 @@ public sealed class AudioSource : Component
 
     public void Stop() => World.Audio.Stop(this);
 
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
+        World.Audio.PlayOneShot(clip, Math.Clamp(volume * volumeScale, 0f, 1f));
+
     internal override void OnRemoved() => World.Audio.Stop(this);
 }

@@ -18,4 +18,6 @@ public enum Key
     /// <summary>Either shift key (Shift+Tab moves the focus back).</summary>
     Shift,
     F11,
+    /// <summary>Opens the tuning panel in a debug run.</summary>
+    F10,
 }

@@ -42,9 +42,10 @@ public sealed class RectTransform : Component
     /// <summary>Set by any change to anchors, pivot or size; cleared by the layout pass.</summary>
     internal bool Dirty { get; set; } = true;
 
-    internal Graphic? Graphic { get; set; }
-    internal OpacityGroup? Group { get; set; }
-    internal RectMask? Mask { get; set; }
+    /// <summary>The image or label on this element, if any.</summary>
+    public Graphic? Graphic { get; internal set; }
+    public OpacityGroup? Group { get; internal set; }
+    public RectMask? Mask { get; internal set; }
 
     /// <summary>Bounding box of the element on screen, in pixels.</summary>
     public Rect ScreenRect
@@ -79,9 +80,17 @@ public sealed class RectTransform : Component
     public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);
 
     /// <summary>The width a layout gives it: the size delta plus the anchors' span of the parent's width.</summary>
-    public void SetWidth(float width) => SizeDelta = new Vector2(width - (Rect.Width - sizeDelta.X), sizeDelta.Y);
+    public void SetWidth(float width) => SizeDelta = new Vector2(width - AnchorSpan().X, sizeDelta.Y);
 
-    public void SetHeight(float height) => SizeDelta = new Vector2(sizeDelta.X, height - (Rect.Height - sizeDelta.Y));
+    public void SetHeight(float height) => SizeDelta = new Vector2(sizeDelta.X, height - AnchorSpan().Y);
+
+    // From the anchors and the parent's size rather than this element's own last layout, so an element that was
+    // never laid out (hidden until now) is sized right too.
+    private Vector2 AnchorSpan()
+    {
+        var parentSize = Transform.Parent?.GameObject.GetComponent<RectTransform>()?.Rect.Size ?? Vector2.Zero;
+        return (anchorMax - anchorMin) * parentSize;
+    }
 
     internal override void OnAttached()
     {

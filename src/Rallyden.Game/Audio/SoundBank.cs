@@ -15,6 +15,10 @@ public sealed class SoundBank
     public const string RefereeFolder = "sounds/referee";
     /// <summary>Stands in for a voice file that is missing or broken.</summary>
     public const float SilentCallSeconds = 0.5f;
+    public const string ClickFile = "sounds/ui/click.wav";
+    public const string ClickName = "sndClick";
+    /// <summary>Stands in for a click file that is missing or broken.</summary>
+    public const float SilentClickSeconds = 0.05f;
 
     /// <summary>The ball landing, three variants.</summary>
     public readonly AudioClip[] ballDrop;
@@ -31,6 +35,8 @@ public sealed class SoundBank
     public readonly AudioClip crowdAmbient;
     /// <summary>The umpire's 25 calls, indexed by call number.</summary>
     public readonly AudioClip[] refereeVoice;
+    /// <summary>A button's click.</summary>
+    public readonly AudioClip sndClick;
 
     /// <summary>Builds the bank, reading the voice files from the assets folder above the program.</summary>
     public SoundBank(ILog log) : this(log, AssetPaths.TryFind())
@@ -48,6 +54,28 @@ public sealed class SoundBank
         sndCoinSpin = SoundSynth.CoinSpin();
         crowdAmbient = SoundSynth.CrowdAmbient();
         refereeVoice = LoadRefereeVoice(log, assetsFolder);
+        sndClick = LoadClick(log, assetsFolder);
+    }
+
+    /// <summary>The click alone, for screens that need no match sounds; silent with a warning when its file is unusable.</summary>
+    public static AudioClip LoadClick(ILog log, string? assetsFolder)
+    {
+        var path = Path.Combine(assetsFolder ?? AssetPaths.Folder, ClickFile);
+        try
+        {
+            if (assetsFolder is null || !File.Exists(path))
+            {
+                log.Warn($"Buttons click silently: there is no file {path}.");
+                return SilentClick();
+            }
+            return WavReader.Read(path, ClickName);
+        }
+        catch (InvalidDataException e)
+        {
+            // A broken click must not stop the game; it just goes unheard.
+            log.Warn($"Buttons click silently: {e.Message}");
+            return SilentClick();
+        }
     }
 
     public static string RefereeFile(string assetsFolder, int call) =>
@@ -89,6 +117,9 @@ public sealed class SoundBank
         return clips;
     }
 
-    private static AudioClip SilentCall(int call) =>
-        AudioClip.FromSamples($"refereeVoice/{call:00}", new float[(int)(SilentCallSeconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);
+    private static AudioClip SilentCall(int call) => Silence($"refereeVoice/{call:00}", SilentCallSeconds);
+    private static AudioClip SilentClick() => Silence(ClickName, SilentClickSeconds);
+
+    private static AudioClip Silence(string name, float seconds) =>
+        AudioClip.FromSamples(name, new float[(int)(seconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);
 }

@@ -9,6 +9,8 @@ namespace Rallyden.Game.Match;
 public sealed partial class GameController
 {
     public Camera? landscapeCamera;
+    /// <summary>The scene's tuning; the two swipe values below start from it and the tuning panel moves them.</summary>
+    public Tuning.MatchTuning? tuning;
     public float swipeSweetSpot = 0.5f;
     public float swipeSensitivity = 25f;
     /// <summary>Maps a swipe length shifted by the sweet spot to a depth factor; 0.5 lands on the aiming line.</summary>
@@ -30,6 +32,14 @@ public sealed partial class GameController
         if (groundSelector is null) return;
         groundSelector.GameObject.SetActive(true);
         groundSelector.Position = new System.Numerics.Vector3(at.X, groundSelector.Position.Y, at.Z);
+    }
+
+    public void ApplyTuning(Tuning.MatchTuning values)
+    {
+        tuning = values;
+        swipeSweetSpot = values.swipeSweetSpot;
+        swipeSensitivity = values.swipeSensitivity;
+        WALK_SPEED = values.walkSpeed;
     }
 
     public float SwipeDepth(float shiftedLength) => swipeLengthCurve?.Evaluate(shiftedLength) ?? shiftedLength;

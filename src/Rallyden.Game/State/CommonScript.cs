@@ -47,11 +47,22 @@ public sealed class CommonScript : Behaviour
     public int trainingType;
     /// <summary>Game sounds are on.</summary>
     public bool sounds = true;
+    /// <summary>Menu click sounds are on.</summary>
+    public bool menuSounds = true;
+    /// <summary>The buttons' click sound.</summary>
+    public AudioClip? sndClick;
     /// <summary>Language index 0 to 6 (English, German, Spanish, French, Italian, Portuguese, Russian).</summary>
     public int language;
 
     /// <summary>The match controller of the running match, if any.</summary>
     public Match.GameController? gameController;
+    /// <summary>The live main menu, if any.</summary>
+    public Behaviour? menuController;
+
+    /// <summary>A match tree is loaded (its controller exists and is not destroyed).</summary>
+    public bool MatchLoaded => gameController is { IsDestroyed: false };
+    /// <summary>The menu tree is loaded.</summary>
+    public bool MenuLoaded => menuController is { IsDestroyed: false };
 
     protected override void Awake() => World.Services.Register(this);
 

@@ -1,12 +1,13 @@
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI;
 using Rallyden.Game.State;
 
 namespace Rallyden.Game.Text;
 
 /// <summary>
-/// Localizes a static label. It builds the text when created and again when shown after the language changed;
-/// a label that stays visible through a change keeps its old text until it is shown again.
+/// Localizes the label on its object. It builds the text when created and again when shown after the language
+/// changed; a label that stays visible through a change keeps its old text until it is shown again.
 /// </summary>
 public sealed class SetLocalizedText : Behaviour
 {
@@ -45,7 +46,11 @@ public sealed class SetLocalizedText : Behaviour
     }
 
     /// <summary>Builds the text from the current translations and shows it.</summary>
-    public void LocalizeText() => text = LocalizedLabelText.Compose(this, LocalizationManager.For(World));
+    public void LocalizeText()
+    {
+        text = LocalizedLabelText.Compose(this, LocalizationManager.For(World));
+        if (GameObject.GetComponent<Label>() is { } label) label.Text = text;
+    }
 
     /// <summary>The text of <paramref name="id"/> with line breaks and this label's case.</summary>
     public string GetStr(string id) => LocalizedLabelText.GetStr(LocalizationManager.For(World), id, caseType);

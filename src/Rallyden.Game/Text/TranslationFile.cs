@@ -1,7 +1,7 @@
-using Rallyden.Game.Data;
 using System.Xml;
 using System.Xml.Linq;
 using Rallyden.Game.Assets;
+using Rallyden.Game.Data;
 
 namespace Rallyden.Game.Text;
 

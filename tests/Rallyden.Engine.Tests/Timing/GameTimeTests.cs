@@ -46,4 +46,22 @@ public class GameTimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Time.TimeScale = scale);
         Assert.Equal(1f, world.Time.TimeScale);
     }
+
+    [Fact]
+    public void Smoothed_frame_time_starts_at_the_first_frame_and_follows_later_ones_gradually()
+    {
+        world.Step(0.1f);
+        Approx.Equal(0.1f, world.Time.SmoothDeltaTime, 1e-6f);
+
+        // One slow frame moves the smoothed time a fifth of the way; steady frames bring it back.
+        world.Step(0.3f);
+        Approx.Equal(0.1f + 0.2f * 0.2f, world.Time.SmoothDeltaTime, 1e-6f);
+        for (var i = 0; i < 60; i++) world.Step(0.1f);
+        Approx.Equal(0.1f, world.Time.SmoothDeltaTime, 1e-4f);
+
+        // It is game time: a paused game's smoothed time falls towards zero.
+        world.Time.TimeScale = 0f;
+        for (var i = 0; i < 60; i++) world.Step(0.1f);
+        Approx.Equal(0f, world.Time.SmoothDeltaTime, 1e-4f);
+    }
 }

@@ -68,5 +68,27 @@ public class CanvasLayoutTests
         Assert.Equal(new Rect(900, 260, 40, 20), Round(child.ScreenRect));
     }
 
+    [Fact]
+    public void Setting_a_width_or_height_gives_that_size_also_to_an_element_never_laid_out()
+    {
+        var ui = new UiScreen();
+        var strip = ui.Canvas.Element("Strip").Sized(900, 100);
+        var tab = strip.Element("Tab").Sized(50, 70);
+        var fill = strip.Element("Fill").Anchor(Anchors.Stretch).Sized(-20, -20);
+        tab.GameObject.SetActive(false);
+        fill.GameObject.SetActive(false);
+        ui.Host.Step();
+
+        tab.SetWidth(300);
+        fill.SetWidth(450);
+        fill.SetHeight(40);
+        tab.GameObject.SetActive(true);
+        fill.GameObject.SetActive(true);
+        ui.Host.Step();
+
+        Assert.Equal(new Vector2(300, 70), tab.Size);
+        Assert.Equal(new Vector2(450, 40), fill.Size);
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }

@@ -24,11 +24,12 @@ public sealed class SoundBankTests
         Assert.Equal("sndCoinSpin", bank.sndCoinSpin.Name);
         Assert.Equal("crowdAmbient", bank.crowdAmbient.Name);
         Assert.Equal(25, bank.refereeVoice.Length);
+        Assert.Equal("sndClick", bank.sndClick.Name);
         Assert.Equal(Enumerable.Range(0, 25).Select(i => $"refereeVoice/{i:00}"), bank.refereeVoice.Select(c => c.Name));
         Assert.Empty(log.Lines);
 
         var all = bank.ballDrop.Concat(bank.ballHit).Concat(bank.sndCrowd).Concat(bank.sndTarget).Concat(bank.sndSteps)
-            .Append(bank.sndCoinSpin).Append(bank.crowdAmbient).Concat(bank.refereeVoice).ToList();
+            .Append(bank.sndCoinSpin).Append(bank.crowdAmbient).Concat(bank.refereeVoice).Append(bank.sndClick).ToList();
         Assert.All(all, c => Assert.True(c.Samples is { Length: > 0 } && c.Samples.Any(x => x != 0f), $"{c.Name} is empty"));
         Assert.Equal(all.Count, all.Select(c => c.Name).Distinct().Count());
     }
@@ -77,6 +78,8 @@ public sealed class SoundBankTests
         {
             Directory.CreateDirectory(Path.Combine(assets, SoundBank.RefereeFolder));
             File.Copy(SoundBank.RefereeFile(Assets, 14), SoundBank.RefereeFile(assets, 14));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, SoundBank.ClickFile))!);
+            File.Copy(Path.Combine(Assets, SoundBank.ClickFile), Path.Combine(assets, SoundBank.ClickFile));
             File.WriteAllBytes(SoundBank.RefereeFile(assets, 23), [.. "RIFF"u8, 1, 2]);
             var log = new MemoryLog();
 
@@ -117,9 +120,52 @@ public sealed class SoundBankTests
 
         if (assetsExist) Directory.Delete(assets);
         Assert.All(bank.refereeVoice, c => Assert.Equal(0.5f, c.Length, 3));
-        var line = Assert.Single(log.Lines);
+        // One line for the calls and one for the click, which lives in the same folder.
+        Assert.Equal(2, log.Lines.Count);
+        var line = Assert.Single(log.Lines, l => l.Contains("umpire"));
         Assert.Contains("there is no folder", line);
         Assert.Contains(SoundBank.RefereeFolder.Replace('/', Path.DirectorySeparatorChar), line);
         Assert.Equal(3, bank.ballHit.Length);
+        Assert.Contains("Buttons click silently", Assert.Single(log.Lines, l => l.Contains(SoundBank.ClickFile.Replace('/', Path.DirectorySeparatorChar))));
+        Assert.All(bank.sndClick.Samples!, x => Assert.Equal(0f, x));
+    }
+
+    [Fact]
+    public void The_click_is_a_short_crisp_mono_clip_that_starts_at_once()
+    {
+        var clip = SoundBank.LoadClick(new MemoryLog(), Assets);
+
+        Assert.Equal("sndClick", clip.Name);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.03f, 0.15f);
+        var s = clip.Samples!;
+        var peak = s.Max(MathF.Abs);
+        Assert.InRange(peak, 0.5f, 1f);
+        // A click is loudest at once: its peak lies in the first 10 ms and its last quarter is near silence.
+        Assert.True(Array.FindIndex(s, x => MathF.Abs(x) == peak) < clip.SampleRate / 100);
+        Assert.True(s.AsSpan(s.Length * 3 / 4).ToArray().Max(MathF.Abs) < 0.05f * peak);
+    }
+
+    [Fact]
+    public void A_broken_click_file_clicks_silently_with_a_warning_naming_it()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "rallyden-assets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var path = Path.Combine(assets, SoundBank.ClickFile);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, [.. "RIFF"u8, 9]);
+            var log = new MemoryLog();
+
+            var clip = SoundBank.LoadClick(log, assets);
+
+            Assert.Equal("sndClick", clip.Name);
+            Assert.All(clip.Samples!, x => Assert.Equal(0f, x));
+            Assert.Contains(path, Assert.Single(log.Lines));
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
     }
 }

@@ -1,6 +1,5 @@
 using Rallyden.Game.Match;
 using Rallyden.Game.Scenes.Courts;
-using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Court;
 

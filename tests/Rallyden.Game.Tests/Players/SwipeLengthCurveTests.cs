@@ -1,5 +1,4 @@
 using Rallyden.Game.Match.Tuning;
-using Rallyden.Game.Tests.Support;
 
 namespace Rallyden.Game.Tests.Players;
 
@@ -28,7 +27,7 @@ public class SwipeLengthCurveTests
     public void A_malformed_curve_names_the_file_and_the_fault(string json, string expected)
     {
         var e = Assert.Throws<Rallyden.Game.Data.GameDataException>(() =>
-            SwipeLengthCurveTable.Load(Rallyden.Game.Data.JsonTable.Parse<SwipeLengthCurveTable>(json, "curve.json"), "curve.json"));
+            SwipeLengthCurveTable.Parse(json, "curve.json"));
         Assert.Contains("curve.json", e.Message);
         Assert.Contains(expected, e.Message);
     }

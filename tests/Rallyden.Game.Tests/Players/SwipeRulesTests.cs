@@ -13,7 +13,7 @@ public class SwipeRulesTests
         var p = f.User;
         p.returnQuality = 0.2f;
         // 0.6 screen heights in 0.2 s: speed 3.
-        Assert.Equal(2.25f, p.defaultShotHeight + p.EvaluateShotHeight(0.2f), 4);
+        Assert.Equal(2.25f, p.swipeTuning.defaultShotHeight + p.EvaluateShotHeight(0.2f), 4);
         Assert.Equal(1.3f, p.EvaluateShotBoost(0.6f / 0.2f), 4);
         Assert.Equal(2.1f, 0.8f + p.EvaluateShotBoost(3f), 4);
         Assert.Equal(0.6f, p.EvaluateShotRotation(3f), 4);
@@ -27,7 +27,7 @@ public class SwipeRulesTests
     public void Rally_peak_by_swipe_duration(float duration, float peak)
     {
         var p = MatchScene.Create(players: true).User;
-        Assert.Equal(peak, p.defaultShotHeight + p.EvaluateShotHeight(duration), 4);
+        Assert.Equal(peak, p.swipeTuning.defaultShotHeight + p.EvaluateShotHeight(duration), 4);
     }
 
     [Theory]

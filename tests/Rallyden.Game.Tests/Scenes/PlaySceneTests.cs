@@ -5,7 +5,6 @@ using Rallyden.Game.Match.Players;
 using Rallyden.Game.Match.Rally;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.Practice;
-using Rallyden.Game.Tests.Support;
 using static Rallyden.Game.Match.MatchConstants;
 
 namespace Rallyden.Game.Tests.Scenes;

@@ -35,11 +35,11 @@ public sealed class MatchScene : IDisposable
         gc.RallyScored += code => Scored.Add((code, host.World.Time.Time));
     }
 
-    /// <summary>A started match tree: the court of <paramref name="court"/> (the practice court in a drill), the ball, and both players when asked.</summary>
-    public static MatchScene Create(int court = 0, bool training = false, int trainingType = 0, int difficulty = 1, bool players = false, int seed = 1)
+    /// <summary>A started match tree: the court of <paramref name="court"/> (the practice court in a drill), the ball, both players and a debug run's tools when asked.</summary>
+    public static MatchScene Create(int court = 0, bool training = false, int trainingType = 0, int difficulty = 1, bool players = false, int seed = 1, bool debug = false)
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
-        var gc = MatchTreeBuilder.Build(host.World, new MatchSetup(court, training, trainingType, difficulty) { WithUser = players, WithOpponent = players });
+        var gc = MatchTreeBuilder.Build(host.World, new MatchSetup(court, training, trainingType, difficulty) { WithUser = players, WithOpponent = players, Debug = debug });
         var scene = new MatchScene(host, host.World.FindComponent<CommonScript>()!, gc.GameObject, gc.courtController!, gc);
         host.Step();
         return scene;

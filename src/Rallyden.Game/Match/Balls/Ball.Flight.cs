@@ -40,6 +40,7 @@ public sealed partial class Ball
         }
         if (shotDuration > sinDuration && sinDuration > 0 && ballType != BallType.THROW) HandleContact();
         newPos = ComputePosition(dt);
+        PlaceDebugMarker();
         var common = CommonScript.i;
         if (common != null && common.training && common.trainingType is CommonScript.TRAINING_ONBOARD_RETURN or CommonScript.TRAINING_ONBOARD_SERVE)
             CheckTargetCollision();
@@ -59,6 +60,16 @@ public sealed partial class Ball
         }
         velocityVector += new Vector3(0, -gravity * gravityCoef, 0) * dt;
         return Transform.Position + (velocityVector - shotDirection * shotSpeed) * dt;
+    }
+
+    /// <summary>Puts the debug marker on the latest sample the flight has passed; hidden while there is none.</summary>
+    private void PlaceDebugMarker()
+    {
+        if (debugMarker is null) return;
+        var i = ballPositions.Count - 1;
+        while (i >= 0 && !(ballPositions[i].deltaT < fullShotDuration)) i--;
+        debugMarker.GameObject.SetActive(i >= 0);
+        if (i >= 0) debugMarker.Position = ballPositions[i].pos;
     }
 
     /// <summary>Refills <see cref="ballPositions"/> with the hittable points of the launch over the receiver's half, in time order.</summary>

@@ -55,6 +55,8 @@ public sealed partial class Ball : Behaviour
     /// <summary>The bounce marks (on the ball's first child).</summary>
     public ParticleEmitter? bounceMarks;
     public Transform? ballShadow;
+    /// <summary>A debug run's marker on the sampled flight; none otherwise.</summary>
+    public Transform? debugMarker;
     public BoxCollider? netDetection;
     public int netMask;
     public int trainingTargetMask;

@@ -1,3 +1,5 @@
+using Rallyden.Game.Animation;
+
 namespace Rallyden.Game.Match.Court;
 
 /// <summary>A ball boy crouched at a net post, watching the ball's shadow; between points he may lower his head.</summary>
@@ -7,11 +9,7 @@ public sealed class BallBoy : Official
 
     public BallBoy()
     {
-        m_LookWeight = 0.4f;
-        m_BodyWeight = 0.05f;
-        m_HeadWeight = 0.9f;
-        m_EyesWeight = 0f;
-        m_ClampWeight = 0.8f;
+        lookWeights = LookWeights.Onlooker;
     }
 
     /// <summary>With even odds takes the pose, so the two boys do not move as one.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rallyden.Engine.Timing;
+using Rallyden.Game.Animation;
 
 namespace Rallyden.Game.Match.Court;
 
@@ -36,11 +37,7 @@ public sealed class Linesman : Official
 
     public Linesman()
     {
-        m_LookWeight = 0.8f;
-        m_BodyWeight = 0.1f;
-        m_HeadWeight = 0.8f;
-        m_EyesWeight = 0f;
-        m_ClampWeight = 1f;
+        lookWeights = LookWeights.Linesman;
     }
 
     /// <summary>Starts a change to <paramref name="newState"/>, or, while a call is being held, changes the state that follows it.</summary>

@@ -1,5 +1,6 @@
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Animation;
 
 namespace Rallyden.Game.Match.Court;
 
@@ -14,11 +15,8 @@ public abstract class Official : Behaviour
     /// <summary>What the official looks at (the ball, its shadow); nothing when null.</summary>
     public Transform? IKTarget;
 
-    public float m_LookWeight;
-    public float m_BodyWeight;
-    public float m_HeadWeight;
-    public float m_EyesWeight;
-    public float m_ClampWeight;
+    /// <summary>How strongly the figure turns to its target; each kind of official has its own.</summary>
+    public LookWeights lookWeights;
 
     public void SetIKTarget(Transform? target) => IKTarget = target;
 
@@ -33,6 +31,6 @@ public abstract class Official : Behaviour
             return;
         }
         animator.SetLookAtPosition(IKTarget.Position);
-        animator.SetLookAtWeight(m_LookWeight, m_BodyWeight, m_HeadWeight, m_EyesWeight, m_ClampWeight);
+        lookWeights.ApplyTo(animator);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rallyden.Engine.Timing;
+using Rallyden.Game.Animation;
 
 namespace Rallyden.Game.Match.Court;
 
@@ -12,11 +13,7 @@ public sealed class Umpire : Official
 
     public Umpire()
     {
-        m_LookWeight = 0.4f;
-        m_BodyWeight = 0.05f;
-        m_HeadWeight = 0.9f;
-        m_EyesWeight = 0f;
-        m_ClampWeight = 0.8f;
+        lookWeights = LookWeights.Onlooker;
     }
 
     public bool IsSpeaking => animator?.GetBool(SPEAK_PARAMETER) ?? false;

@@ -119,7 +119,7 @@ public sealed partial class PlayerController
             activeRect = gc.courtRect[MatchConstants.RECT_PLAYER];
         var v = SwipeSpeed;
         var target = ballTarget?.Position ?? shotAimPoint;
-        ball.SetTarget(ball.Transform.Position, target, defaultShotHeight + EvaluateShotHeight(swipeDuration), type, activeRect,
+        ball.SetTarget(ball.Transform.Position, target, swipeTuning.defaultShotHeight + EvaluateShotHeight(swipeDuration), type, activeRect,
             shotBoost + EvaluateShotBoost(v), EvaluateShotRotation(v));
     }
 
@@ -214,7 +214,7 @@ public sealed partial class PlayerController
         var other = Other;
         if (other != null)
         {
-            animator.SetLookAtWeight(focusWeigh, m_BodyWeight, m_HeadWeight, m_EyesWeight, m_ClampWeight);
+            lookWeights.ApplyTo(animator, focusWeigh);
             animator.SetLookAtPosition(other.Transform.Position + new Vector3(0, 1.6f, 0));
         }
         FadeRacketTrail();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Physics;
 using Rallyden.Game.Match.Balls;
+using Rallyden.Game.Match.Tuning;
 using Rallyden.Game.State;
 
 namespace Rallyden.Game.Match.Players;
@@ -23,15 +24,8 @@ public sealed partial class PlayerController
     public bool swipeActive;
     public float swipeDuration;
     public float swipeLength;
-    public float swipeMaxLength = 1f;
-    public float swipeMinLength = 0.04f;
-    public float maxSwipeDuration = 0.4f;
-    public float clickTreshold = 0.6f;
-    public float minSwipeSpeed = 1f, maxSwipeSpeed = 5f;
-    public float minBoostValue = 1.3f, maxBoostValue = 2.3f;
-    public float defaultShotHeight = 0.5f;
-    public float minPredictRadius = 1.5f, maxReturnRadius = 6f;
-    public int defaultShotAttemps = 3;
+    /// <summary>The swipe's limits and ranges, shared by every player.</summary>
+    public SwipeTuning swipeTuning = SwipeTuning.Default;
     public float maxSwipeHeight = 3f, minSwipeHeight = 0.5f;
     public Vector3 lastCastPos;
     public Vector3 swipeIntersect1, swipeIntersect2;
@@ -146,9 +140,9 @@ public sealed partial class PlayerController
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeMinLength;
+    public bool isValidSwipe() => swipePoints.Count >= 2 && SwipeLength() >= swipeTuning.swipeMinLength;
 
-    public bool isClick() => isValidSwipe() && Ball.DistanceToPoint(swipePoints[0], swipePoints[^1]) < clickTreshold;
+    public bool isClick() => isValidSwipe() && Ball.DistanceToPoint(swipePoints[0], swipePoints[^1]) < swipeTuning.clickTreshold;
 
     public float SwipeLength()
     {
@@ -219,7 +213,7 @@ public sealed partial class PlayerController
         swipeFinal = intendedDropPoint - ballPosHit.pos;
         swipeLength = SwipeLength();
         returnQuality = !serving && shotAnim != null ? 0.2f + 0.2f * shotAnim.quality : 0.2f;
-        swipeLength = MathF.Min(swipeLength, swipeMaxLength);
+        swipeLength = MathF.Min(swipeLength, swipeTuning.swipeMaxLength);
 
         if (intendedDropPoint.Z > 0)
         {
@@ -227,7 +221,7 @@ public sealed partial class PlayerController
             var t = gc.SwipeDepth(swipeLength + 0.5f - gc.swipeSweetSpot) - 0.5f;
             return intendedDropPoint + d * t * gc.swipeSensitivity;
         }
-        var amount = swipeLength / swipeMaxLength * 25f;
+        var amount = swipeLength / swipeTuning.swipeMaxLength * 25f;
         var h = ballPosHit.pos;
         var aim = new Vector3(h.X + d.X * amount, intendedDropPoint.Y + d.Y * amount, h.Z + d.Z * amount);
         intendedDropPoint = aim;
@@ -240,7 +234,7 @@ public sealed partial class PlayerController
         if (AI || gc is null) return;
         var serving = IsServingState;
         predictedHitpoint = ballPosHit.pos;
-        var attempts = defaultShotAttemps + (serving && gc.boostActive ? 20 : 0);
+        var attempts = swipeTuning.defaultShotAttemps + (serving && gc.boostActive ? 20 : 0);
         for (var i = 0; i < attempts; i++)
         {
             var placed = shotAimPoint + shotAccuErr;
@@ -264,7 +258,7 @@ public sealed partial class PlayerController
     public float ErrorCircleScale(bool boosted)
     {
         var b = 1.1f - playerAccuracy;
-        return (boosted ? 0.8f : 1f) * (minPredictRadius + b * maxReturnRadius * returnQuality + 1f - b);
+        return (boosted ? 0.8f : 1f) * (swipeTuning.minPredictRadius + b * swipeTuning.maxReturnRadius * returnQuality + 1f - b);
     }
 
     /// <summary>A random aiming error in the ground plane, none in the return drill.</summary>
@@ -275,7 +269,7 @@ public sealed partial class PlayerController
         var dir = Random.InsideUnitCircle();
         dir = dir.LengthSquared() > 0 ? Vector2.Normalize(dir) : Vector2.Zero;
         var b = 1.1f - playerAccuracy;
-        var r = Random.Range(0f, 0.4f * (minPredictRadius + returnQuality * maxReturnRadius * b + 1f - b));
+        var r = Random.Range(0f, 0.4f * (swipeTuning.minPredictRadius + returnQuality * swipeTuning.maxReturnRadius * b + 1f - b));
         if (gc is { boostActive: true }) r *= 0.8f;
         return new Vector3(dir.X * r, 0, dir.Y * r);
     }
@@ -285,24 +279,24 @@ public sealed partial class PlayerController
     {
         maxSwipeHeight = 3f;
         minSwipeHeight = 0.5f;
-        return 0.5f + 2.5f * Math.Clamp(duration / maxSwipeDuration, 0f, 1f);
+        return 0.5f + 2.5f * Math.Clamp(duration / swipeTuning.maxSwipeDuration, 0f, 1f);
     }
 
     /// <summary>Strength added by the swipe's speed (screen heights per second).</summary>
     public float EvaluateShotBoost(float swipeSpeed)
     {
-        var s = Math.Clamp(swipeSpeed, minSwipeSpeed, maxSwipeSpeed);
+        var s = Math.Clamp(swipeSpeed, swipeTuning.minSwipeSpeed, swipeTuning.maxSwipeSpeed);
         var f = Math.Clamp((s - 1f) * 0.25f, 0f, 1f);
-        var lo = minBoostValue - 2f * returnQuality;
-        var hi = maxBoostValue - 3f * returnQuality;
+        var lo = swipeTuning.minBoostValue - 2f * returnQuality;
+        var hi = swipeTuning.maxBoostValue - 3f * returnQuality;
         return lo + (hi - lo) * f + (!AI && gc is { boostActive: true } ? 0.8f : 0f);
     }
 
     /// <summary>Spin from the swipe's speed, 0 to 1.</summary>
-    public float EvaluateShotRotation(float swipeSpeed) => Math.Clamp(MathF.Min(swipeSpeed, maxSwipeSpeed) / maxSwipeSpeed, 0f, 1f);
+    public float EvaluateShotRotation(float swipeSpeed) => Math.Clamp(MathF.Min(swipeSpeed, swipeTuning.maxSwipeSpeed) / swipeTuning.maxSwipeSpeed, 0f, 1f);
 
     /// <summary>Swipe speed in screen heights per second.</summary>
-    public float SwipeSpeed => swipeDuration > 0 ? swipeLength / swipeDuration : maxSwipeSpeed;
+    public float SwipeSpeed => swipeDuration > 0 ? swipeLength / swipeDuration : swipeTuning.maxSwipeSpeed;
 
     /// <summary>A swipe pulled down by a quarter of the screen or more is a drop shot.</summary>
     public bool IsDropShotGesture()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Animation;
 using Rallyden.Game.Match.Balls;
 using Rallyden.Game.State;
 
@@ -72,7 +73,9 @@ public sealed partial class PlayerController : Behaviour, IBallReceiver, IAnimat
     public Transform? shadow;
     public Transform? hipBone;
 
-    public float m_LookWeight = 0.1f, m_BodyWeight = 0.7f, m_HeadWeight = 0.2f, m_EyesWeight = 1f, m_ClampWeight = 1f, focusWeigh = 1f;
+    public LookWeights lookWeights = LookWeights.Player;
+    /// <summary>The whole-look weight in use; the player watches the other fully.</summary>
+    public float focusWeigh = 1f;
 
     private static CommonScript? Common => CommonScript.i;
     private Ball? TheBall => gc?.ball;

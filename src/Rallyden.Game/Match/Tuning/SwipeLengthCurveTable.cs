@@ -1,4 +1,5 @@
 using Rallyden.Engine.Curves;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 
 namespace Rallyden.Game.Match.Tuning;
@@ -10,7 +11,20 @@ public sealed record SwipeLengthCurveTable(SwipeLengthCurveTable.Key[] keys)
 
     public sealed record Key(float length, float depth);
 
-    public static Curve Load() => Load(JsonTable.Load<SwipeLengthCurveTable>(FileName), FileName);
+    /// <summary>Swipe lengths up to four screen heights, depth factors up to twice the aiming line's.</summary>
+    public static readonly NumberRange[] Ranges =
+    [
+        new("keys[].length", 0, 4),
+        new("keys[].depth", 0, 2),
+    ];
+
+    public static Curve Load() => LoadFile(AssetPaths.File(FileName));
+
+    public static Curve LoadFile(string path) => Load(JsonTable.LoadFile(path, GameDataJson.Default.SwipeLengthCurveTable, Ranges), path);
+
+    /// <summary>Reads the curve from text; <paramref name="fileName"/> names it in errors.</summary>
+    public static Curve Parse(string json, string fileName) =>
+        Load(JsonTable.Parse(json, fileName, GameDataJson.Default.SwipeLengthCurveTable, Ranges), fileName);
 
     public static Curve Load(SwipeLengthCurveTable table, string fileName)
     {

@@ -1,4 +1,5 @@
 using Rallyden.Engine.Rendering;
+using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.Match;
 
@@ -23,9 +24,10 @@ public sealed class CourtTable
     /// <summary>The venue walls per court type, in the order the match indexes them by activeCourt.</summary>
     public GroundRect[] CourtBounds() => Courts.Select(c => c.Bounds).ToArray();
 
-    public static CourtTable Load() => FromData(JsonTable.Load<CourtTableData>(FileName), FileName);
+    public static CourtTable Load() => LoadFile(AssetPaths.File(FileName));
 
-    public static CourtTable LoadFile(string path) => FromData(JsonTable.LoadFile<CourtTableData>(path), path);
+    public static CourtTable LoadFile(string path) =>
+        FromData(JsonTable.LoadFile(path, GameDataJson.Default.CourtTableData, CourtTableData.Ranges), path);
 
     /// <summary>Checks the table against what the builders need; errors name the file and the entry.</summary>
     public static CourtTable FromData(CourtTableData data, string fileName)

@@ -41,4 +41,14 @@ public static class BallBuilder
         ball.ballShadow = shadow.Transform;
         return ball;
     }
+
+    /// <summary>The debug run's marker on the ball's sampled flight: where the receiver's samples say the ball is now.</summary>
+    public static void AddDebugMarker(World world, GameObject parent, Ball ball)
+    {
+        var marker = world.CreateObject("ballDebugMarker", parent);
+        marker.Transform.LocalScale = new Vector3(Courts.CourtGeometry.BallDrawnDiameter * 1.6f);
+        marker.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, new Color(1f, 0.2f, 0.9f, 0.8f)) { Unlit = true, CastShadow = false });
+        marker.SetActive(false);
+        ball.debugMarker = marker.Transform;
+    }
 }

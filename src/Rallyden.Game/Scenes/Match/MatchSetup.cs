@@ -5,4 +5,6 @@ public sealed record MatchSetup(int CourtType = 0, bool Training = false, int Tr
 {
     public bool WithUser { get; init; }
     public bool WithOpponent { get; init; }
+    /// <summary>A developer's run: the tuning panel and the ball's sample marker.</summary>
+    public bool Debug { get; init; }
 }

@@ -56,6 +56,7 @@ public static class MatchTreeBuilder
         SoundLists.Fill(gc, world);
         gc.landscapeCamera = BuildCamera(world, root);
         gc.swipeLengthCurve = Game.Match.Tuning.SwipeLengthCurveTable.Load();
+        gc.ApplyTuning(Game.Match.Tuning.MatchTuning.Load());
         // The players come before the ball: each frame they read input and move before it flies.
         PlayerAidsBuilder.Build(world, root, gc);
         if (setup.WithUser)
@@ -78,6 +79,11 @@ public static class MatchTreeBuilder
         {
             gc.courtController.BallTarget = ball.Transform;
             gc.courtController.ShadowTarget = ball.ballShadow;
+        }
+        if (setup.Debug)
+        {
+            BallBuilder.AddDebugMarker(world, root, ball);
+            DebugStatsBuilder.Build(world, root, gc);
         }
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
         gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);

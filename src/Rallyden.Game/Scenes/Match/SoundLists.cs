@@ -5,7 +5,7 @@ using Rallyden.Game.Match;
 
 namespace Rallyden.Game.Scenes.Match;
 
-/// <summary>Hands the match controller its clip lists from the game's sound bank, and starts the ambient crowd.</summary>
+/// <summary>Hands the match controller its clip lists from the game's sound bank, and the game state its click.</summary>
 public static class SoundLists
 {
     public static void Fill(GameController gc, World world)
@@ -19,5 +19,6 @@ public static class SoundLists
         gc.refereeVoice = bank.refereeVoice;
         var crowd = gc.GameObject.AddComponent(new AudioSource { Clip = bank.crowdAmbient, Loop = true });
         gc.crowdSource = crowd;
+        if (State.CommonScript.i is { sndClick: null } common) common.sndClick = bank.sndClick;
     }
 }

@@ -11,7 +11,7 @@ public static class RallyScene
 {
     public static SceneSession Build(World world, GameOptions options)
     {
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true });
+        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
         var score = new RallyScore(gc);
         gc.scoreKeeper = score;
         gc.servingPlayer = MatchConstants.PLAYER;

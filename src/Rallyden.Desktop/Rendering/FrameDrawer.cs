@@ -1,0 +1,68 @@
+using Rallyden.Desktop.Rendering.Quality;
+using Rallyden.Desktop.Rendering.Ui;
+using Rallyden.Engine.Core;
+
+namespace Rallyden.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame into the window: the 3D scene at the render scale, stretched over the window, then
+/// the interface over it at the window's full resolution.
+/// </summary>
+internal sealed class FrameDrawer : IDisposable
+{
+    private readonly SceneRenderer scene;
+    private readonly SceneTarget target = new();
+    private readonly RenderScaleController? controller;
+    private readonly float fixedScale;
+    private readonly UiRenderer ui;
+
+    public FrameDrawer(RenderProfile profile, double budgetMilliseconds, UiRenderer ui)
+    {
+        this.ui = ui;
+        scene = new SceneRenderer(profile.Lighting);
+        if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);
+        fixedScale = profile.Scale.Fixed;
+        Lowest = Scale;
+    }
+
+    public float Scale => controller?.Scale ?? fixedScale;
+    /// <summary>The lowest scale drawn at so far.</summary>
+    public float Lowest { get; private set; }
+
+    public void Draw(World world)
+    {
+        DrawScene(world, Scale);
+        // The interface goes over the finished 3D frame, at the window's own resolution.
+        ui.Draw(world);
+    }
+
+    /// <summary>
+    /// Draws the first frame on both the full-size and the scaled path before the window is shown, so the
+    /// driver has built what they need and the first frame seen is not the slowest.
+    /// </summary>
+    public void Warm(World world)
+    {
+        DrawScene(world, RenderScaleSetting.Floor);
+        Draw(world);
+    }
+
+    /// <summary>Tells the scale how long the frame took to make (without its wait).</summary>
+    public void FrameTook(double workMilliseconds)
+    {
+        if (controller is null) return;
+        Lowest = MathF.Min(Lowest, controller.Add(workMilliseconds));
+    }
+
+    private void DrawScene(World world, float scale)
+    {
+        target.Begin(scale);
+        scene.Draw(world, target.Width, target.Height);
+        target.End();
+    }
+
+    public void Dispose()
+    {
+        target.Dispose();
+        scene.Dispose();
+    }
+}

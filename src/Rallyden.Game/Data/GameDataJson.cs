@@ -1,0 +1,21 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Rallyden.Game.Match.Tuning;
+using Rallyden.Game.Scenes.Courts;
+
+namespace Rallyden.Game.Data;
+
+/// <summary>
+/// The data tables' readers, generated at build time: no reflection at start-up. The options are the tables'
+/// format: camelCase names, comments and trailing commas allowed, required and non-null fields enforced.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    RespectRequiredConstructorParameters = true,
+    RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(CourtTableData))]
+[JsonSerializable(typeof(SwipeLengthCurveTable))]
+[JsonSerializable(typeof(MatchTuning))]
+internal sealed partial class GameDataJson : JsonSerializerContext;

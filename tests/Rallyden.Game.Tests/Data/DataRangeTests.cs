@@ -1,0 +1,57 @@
+using Rallyden.Game.Assets;
+using Rallyden.Game.Data;
+using Rallyden.Game.Match.Tuning;
+using Rallyden.Game.Scenes.Courts;
+
+namespace Rallyden.Game.Tests.Data;
+
+/// <summary>Every number in the data tables has a range; a value outside it stops the start with the file, the line and the place.</summary>
+public sealed class DataRangeTests
+{
+    private static readonly Dictionary<string, Action<string>> Loaders = new()
+    {
+        [CourtTable.FileName] = path => CourtTable.LoadFile(path),
+        [SwipeLengthCurveTable.FileName] = path => SwipeLengthCurveTable.LoadFile(path),
+    };
+
+    [Fact]
+    public void The_shipped_tables_have_a_range_for_every_number_and_keep_to_it()
+    {
+        foreach (var (file, load) in Loaders) load(AssetPaths.File(file));
+    }
+
+    public static TheoryData<string, string, string, string> OutOfRange => new()
+    {
+        // table, text in the shipped file, what replaces it, the place named
+        { CourtTable.FileName, "\"width\": 25.0", "\"width\": 1e30", "courts[].bounds.width" },
+        { CourtTable.FileName, "\"x\": -12.5", "\"x\": -1e30", "courts[].bounds.x" },
+        { CourtTable.FileName, "\"height\": 41.0 }\n  }", "\"height\": 0 }\n  }", "training.bounds.height" },
+        { CourtTable.FileName, "\"type\": 2", "\"type\": 7", "courts[].type" },
+        { CourtTable.FileName, "\"type\": -1", "\"type\": 0", "training.type" },
+        { CourtTable.FileName, "\"type\": 1,", "\"type\": 1, \"seats\": 5000,", "courts[].seats" },
+        { SwipeLengthCurveTable.FileName, "\"depth\": 0.66", "\"depth\": 1e39", "keys[].depth" },
+        { SwipeLengthCurveTable.FileName, "\"length\": 0.1", "\"length\": -0.1", "keys[].length" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_number_out_of_range_is_named_with_its_full_path_line_and_place(string table, string find, string replace, string place)
+    {
+        var real = File.ReadAllText(AssetPaths.File(table));
+        var at = real.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"'{find}' is not in {table}");
+        var line = real[..at].Count(c => c == '\n') + 1;
+        var path = Path.Combine(Path.GetTempPath(), $"rallyden-range-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, real[..at] + replace + real[(at + find.Length)..]);
+        try
+        {
+            var e = Assert.Throws<GameDataException>(() => Loaders[table](path));
+
+            Assert.StartsWith($"{path}:line {line}: {place} = ", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
