@@ -12,11 +12,15 @@ public sealed class DataRangeTests
     {
         [CourtTable.FileName] = path => CourtTable.LoadFile(path),
         [SwipeLengthCurveTable.FileName] = path => SwipeLengthCurveTable.LoadFile(path),
+        [MatchTuning.FileName] = path => MatchTuning.Parse(File.ReadAllText(path), path),
     };
 
     [Fact]
-    public void The_shipped_tables_have_a_range_for_every_number_and_keep_to_it()
+    public void Every_shipped_table_has_a_range_for_every_number_and_keeps_to_it()
     {
+        var shipped = Directory.GetFiles(AssetPaths.File("data"), "*.json")
+            .Select(f => "data/" + Path.GetFileName(f)).Order();
+        Assert.Equal(shipped, Loaders.Keys.Order()); // a new table joins this lint
         foreach (var (file, load) in Loaders) load(AssetPaths.File(file));
     }
 
@@ -31,6 +35,8 @@ public sealed class DataRangeTests
         { CourtTable.FileName, "\"type\": 1,", "\"type\": 1, \"seats\": 5000,", "courts[].seats" },
         { SwipeLengthCurveTable.FileName, "\"depth\": 0.66", "\"depth\": 1e39", "keys[].depth" },
         { SwipeLengthCurveTable.FileName, "\"length\": 0.1", "\"length\": -0.1", "keys[].length" },
+        { MatchTuning.FileName, "\"swipeSensitivity\": 25", "\"swipeSensitivity\": 1e39", "swipeSensitivity" },
+        { MatchTuning.FileName, "\"walkSpeed\": 1", "\"walkSpeed\": 0", "walkSpeed" },
     };
 
     [Theory]
