@@ -63,6 +63,7 @@ public static class MatchTreeBuilder
         {
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
             PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
+            SwipeFeedbackBuilder.Build(world, root, gc.player);
         }
         if (setup.WithOpponent)
         {
