@@ -13,6 +13,11 @@ public sealed partial class GameController
     /// <summary>Raised whenever the score table must show the score state again.</summary>
     public event Action? ScoreRedrawn;
 
+    public Hud.ScoreTable? scoreTable;
+
+    /// <summary>Slides the score table in.</summary>
+    public void ShowScoreTable() => scoreTable?.ShowScoreTable();
+
     /// <summary>Redraws the score table from the score state.</summary>
     public void UpdateScoreTxt() => ScoreRedrawn?.Invoke();
 

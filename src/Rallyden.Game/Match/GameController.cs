@@ -44,7 +44,11 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake() => Time.TimeScale = defaultTimeScale;
 
-    protected override void Start() => StartCrowd();
+    protected override void Start()
+    {
+        InitNames();
+        StartCrowd();
+    }
 
     protected override void Update()
     {

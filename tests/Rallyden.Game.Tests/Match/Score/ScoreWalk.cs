@@ -16,9 +16,10 @@ public sealed class ScoreWalk : IDisposable
 {
     private readonly MatchScene scene;
 
-    public ScoreWalk(int sets = 1, int games = 3, int gameType = CommonScript.GAME_QUICK, bool training = false)
+    public ScoreWalk(int sets = 1, int games = 3, int gameType = CommonScript.GAME_QUICK, bool training = false, int court = 0, bool table = false)
     {
-        scene = MatchScene.Create(training: training);
+        scene = MatchScene.Create(court: court, training: training);
+        if (table) Gc.scoreTable = Rallyden.Game.Scenes.Match.ScoreTableBuilder.Build(scene.World, Gc.GameObject, Gc);
         Common.gameType = gameType;
         Common.sets = sets;
         Common.games = games;
