@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes instancedMeshes;
     private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
+    private readonly RegionMeshes regionMeshes = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
     private readonly EffectsRenderer effects;
@@ -168,7 +169,8 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
         }
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh, level), material, WorldFrame.ToRaylib(world));
+        var mesh = renderer.Texture is null ? meshes.Get(renderer.Mesh, level) : regionMeshes.Get(meshes, renderer.Mesh, level, renderer.TextureRegion);
+        Raylib.DrawMesh(mesh, material, WorldFrame.ToRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
@@ -248,6 +250,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
         textures.Dispose();
+        regionMeshes.Dispose();
         meshes.Dispose();
         instancedMeshes.Dispose();
         instancedShader.Dispose();

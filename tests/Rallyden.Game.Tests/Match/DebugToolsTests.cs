@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rallyden.Engine.Input;
-using Rallyden.Engine.Scene;
 using Rallyden.Engine.UI;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rallyden.Engine.Animation;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Hosting;
 using Rallyden.Engine.Scene;
