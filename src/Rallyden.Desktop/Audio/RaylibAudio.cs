@@ -126,6 +126,34 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         (loops.TryGetValue(source, out var loop) && loop.Playing)
         || (sources.TryGetValue(source, out var voice) && voice.Playing && Raylib.IsSoundPlaying(voice.Sound));
 
+    /// <summary>Builds the clips' samples on a background thread, so the first play of each finds them made.</summary>
+    public void Prepare(IEnumerable<AudioClip> clips)
+    {
+        var pending = clips.Where(c => !c.SamplesReady).ToArray();
+        if (pending.Length == 0) return;
+        var thread = new Thread(() =>
+        {
+            foreach (var clip in pending)
+            {
+                try
+                {
+                    _ = clip.Samples;
+                }
+                catch (Exception e)
+                {
+                    // The first play of the clip meets the same failure.
+                    log.Warn($"sound '{clip.Name}' could not be built ahead: {e.Message}");
+                }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "sound preparation",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+    }
+
     /// <summary>Once a frame: tops up the streams of looping sources.</summary>
     public void Update()
     {
