@@ -46,14 +46,14 @@ public sealed partial class CommonScript
     public IReadOnlyList<int> gripPrice => Prices(PartKind.Grip);
     public IReadOnlyList<int> stringsPrice => Prices(PartKind.Strings);
     public IReadOnlyList<int> dampenerPrice => Prices(PartKind.Dampener);
-    public IReadOnlyList<int[]> frameStats => Stats(PartKind.Frame);
-    public IReadOnlyList<int[]> gripStats => Stats(PartKind.Grip);
-    public IReadOnlyList<int[]> stringsStats => Stats(PartKind.Strings);
-    public IReadOnlyList<int[]> dampenerStats => Stats(PartKind.Dampener);
+    public IReadOnlyList<IReadOnlyList<int>> frameStats => Stats(PartKind.Frame);
+    public IReadOnlyList<IReadOnlyList<int>> gripStats => Stats(PartKind.Grip);
+    public IReadOnlyList<IReadOnlyList<int>> stringsStats => Stats(PartKind.Strings);
+    public IReadOnlyList<IReadOnlyList<int>> dampenerStats => Stats(PartKind.Dampener);
 
-    private static IReadOnlyList<string> Names(PartKind kind) => RacketTable.Default.Of(kind).Select(p => p.Name).ToArray();
-    private static IReadOnlyList<int> Prices(PartKind kind) => RacketTable.Default.Of(kind).Select(p => p.Price).ToArray();
-    private static IReadOnlyList<int[]> Stats(PartKind kind) => RacketTable.Default.Of(kind).Select(p => p.Stats.ToArray()).ToArray();
+    private static IReadOnlyList<string> Names(PartKind kind) => RacketTable.Default.NamesOf(kind);
+    private static IReadOnlyList<int> Prices(PartKind kind) => RacketTable.Default.PricesOf(kind);
+    private static IReadOnlyList<IReadOnlyList<int>> Stats(PartKind kind) => RacketTable.Default.StatsOf(kind);
 
     /// <summary>A first start: the default player, the basic racket equipped, 200 money, the apparel defaults stored.</summary>
     public void InitPlayerProfile()

@@ -19,6 +19,18 @@ public class TableTests
     }
 
     [Fact]
+    public void The_game_state_shows_the_racket_tables_under_their_own_names()
+    {
+        var c = GameStateHost.Start().Common;
+        Assert.Equal("Cyber", c.strGripType[6]);
+        Assert.Equal("Elastic", c.strStringsType[3]);
+        Assert.Equal(1_100_000, c.framePrice[6]);
+        Assert.Equal(1500, c.dampenerPrice[1]);
+        Assert.Equal([8, 0, 0, 6], c.frameStats[3]);
+        Assert.Equal(7, c.gripStats.Count);
+    }
+
+    [Fact]
     public void The_look_tables_hold_enough_distinct_colours_and_one_skin_per_race()
     {
         var looks = LookTable.Default;

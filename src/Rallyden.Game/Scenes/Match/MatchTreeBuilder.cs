@@ -65,6 +65,7 @@ public static class MatchTreeBuilder
         {
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
             PlayerAttributes.ApplyUser(gc.player, common);
+            SwipeFeedbackBuilder.Build(world, root, gc.player);
         }
         if (setup.WithOpponent)
         {

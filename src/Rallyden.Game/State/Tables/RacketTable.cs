@@ -26,7 +26,22 @@ public sealed class RacketTable
 
     private readonly RacketPartData[][] kinds;
 
-    private RacketTable(RacketPartData[][] kinds) => this.kinds = kinds;
+    private RacketTable(RacketPartData[][] kinds)
+    {
+        this.kinds = kinds;
+        names = kinds.Select(k => (IReadOnlyList<string>)k.Select(p => p.Name).ToArray()).ToArray();
+        prices = kinds.Select(k => (IReadOnlyList<int>)k.Select(p => p.Price).ToArray()).ToArray();
+        stats = kinds.Select(k => (IReadOnlyList<IReadOnlyList<int>>)k.Select(p => (IReadOnlyList<int>)p.Stats.ToArray()).ToArray()).ToArray();
+    }
+
+    private readonly IReadOnlyList<string>[] names;
+    private readonly IReadOnlyList<int>[] prices;
+    private readonly IReadOnlyList<IReadOnlyList<int>>[] stats;
+
+    public IReadOnlyList<string> NamesOf(PartKind kind) => names[(int)kind];
+    public IReadOnlyList<int> PricesOf(PartKind kind) => prices[(int)kind];
+    /// <summary>Per part, its four stats in skill order.</summary>
+    public IReadOnlyList<IReadOnlyList<int>> StatsOf(PartKind kind) => stats[(int)kind];
 
     public static RacketTable Default => Shared.Value;
 
