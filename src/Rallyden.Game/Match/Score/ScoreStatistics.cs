@@ -1,6 +1,5 @@
 using System.Collections.Frozen;
 using Rallyden.Game.State;
-using Rallyden.Game.State.Schema;
 
 namespace Rallyden.Game.Match.Score;
 
@@ -39,14 +38,7 @@ public static class ScoreStatistics
     {
         if (common is null) return;
         var (total, mode) = KeysFor(ending, common.gameType);
-        AddStatistic(common, total);
-        if (mode != null) AddStatistic(common, mode);
-    }
-
-    // Stands in for the game state's own counter until it lands: one more under a declared key, stored at once.
-    private static void AddStatistic(CommonScript common, string key)
-    {
-        if (StoreSchema.Find(key) is not { } declared) return;
-        common.Store.SetInt(declared, common.Store.GetInt(declared) + 1);
+        common.AddStatistic(total);
+        if (mode != null) common.AddStatistic(mode);
     }
 }

@@ -1,7 +1,6 @@
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Score;
 using Rallyden.Game.State;
-using Rallyden.Game.State.Schema;
 using Rallyden.Game.Tests.Support;
 using static Rallyden.Game.Match.MatchConstants;
 
@@ -73,7 +72,7 @@ public sealed class ScoreWalk : IDisposable
         $"{ScoreState.strScore[Gc.score[PLAYER]]}-{ScoreState.strScore[Gc.score[AI]]}, " +
         $"games {Gc.setScore[PLAYER][Gc.actualSet]}-{Gc.setScore[AI][Gc.actualSet]}, sets {Gc.setsWin[PLAYER]}-{Gc.setsWin[AI]}";
 
-    public int Stored(string key) => Common.Store.GetInt(StoreSchema.Find(key)!);
+    public int Stored(string key) => Common.GetStatistic(key);
 
     public void Dispose() => scene.Dispose();
 }
