@@ -11,6 +11,7 @@ public sealed partial class GameController
     public AudioClip[] ballHit = [];
     public AudioClip[] sndSteps = [];
     public AudioClip[] refereeVoice = [];
+    public AudioClip? sndCoinSpin;
     /// <summary>The ambient crowd, whose volume follows <see cref="crowdVolume"/>.</summary>
     public AudioSource? crowdSource;
 
@@ -34,6 +35,15 @@ public sealed partial class GameController
         if (crowdSource is null) return;
         var v = crowdSource.Volume;
         crowdSource.Volume = v + (crowdVolume - v) * MathF.Min(1f, Time.DeltaTime);
+    }
+
+    /// <summary>Silences the crowd at once.</summary>
+    public void StopSounds()
+    {
+        crowdVolume = 0f;
+        if (crowdSource is null) return;
+        crowdSource.Volume = 0f;
+        crowdSource.Stop();
     }
 
     public void PlayCrowd(int clip, float volume)
