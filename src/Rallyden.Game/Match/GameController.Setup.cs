@@ -28,6 +28,11 @@ public sealed partial class GameController
     /// <summary>The match's first frame: names, intro texts, the count of matches played, the opening fade, the toss spots and the intro.</summary>
     private void BeginMatch()
     {
+        if (Common is { } common)
+        {
+            gameStateSetUp?.Invoke(common);
+            SetMatchValues(common);
+        }
         InitNames();
         InitIntro();
         Common?.lastGameWon = false;
@@ -38,6 +43,19 @@ public sealed partial class GameController
         StartNewMatch();
         scoreTable?.HideOffScreen();
         StartIntro();
+    }
+
+    /// <summary>Sets the game state up for this match as the menu does, before the match reads it.</summary>
+    public Action<State.CommonScript>? gameStateSetUp;
+
+    /// <summary>A career match takes its strength and length from the cup.</summary>
+    public static void SetMatchValues(State.CommonScript common)
+    {
+        if (common.gameType != State.CommonScript.GAME_CAREER) return;
+        var values = MatchValues.ForCup(Math.Max(0, common.activeCup));
+        common.difficulty = values.Difficulty;
+        common.sets = values.Sets;
+        common.games = values.Games;
     }
 
     /// <summary>Both players wait out of sight at the back of their ends until the toss is over.</summary>

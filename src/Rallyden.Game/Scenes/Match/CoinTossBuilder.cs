@@ -29,7 +29,6 @@ public static class CoinTossBuilder
         prompt.Wrap = false;
         var coin = panel.Element("coin").Anchor(Anchors.Center).At(0f, 20f).Sized(150f, 150f);
         var face = coin.AddImage(Heads, 75f);
-        face.Outline = 6f;
         var heads = panel.Element("btn1").Anchor(Anchors.Bottom).At(-140f, 30f).Sized(240f, 70f).AddButton(texts.GetText("HEADS"), Heads, Color.White, 30f);
         var tails = panel.Element("btn2").Anchor(Anchors.Bottom).At(140f, 30f).Sized(240f, 70f).AddButton(texts.GetText("TAILS"), Tails, Color.White, 30f);
         var toss = panel.GameObject.AddComponent(new CoinToss { gc = gc, coin = coin.Transform, txt1 = prompt, btn1 = heads, btn2 = tails, face = face, sndCoinSpin = gc.sndCoinSpin });

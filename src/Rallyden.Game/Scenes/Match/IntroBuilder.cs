@@ -15,7 +15,7 @@ public static class IntroBuilder
 {
     public const string CanvasName = "IntroHud";
     public static readonly Vector3 FirstShot = new(-26f, 22f, -30f);
-    public static readonly Vector3 SecondShot = new(22f, 4f, -6f);
+    public static readonly Vector3 SecondShot = new(10.5f, 4.5f, -10f);
     private static readonly Color CardColour = new(0.06f, 0.09f, 0.16f, 0.85f);
     private static readonly Color Accent = new(0.95f, 0.91f, 0.31f);
 
@@ -23,7 +23,7 @@ public static class IntroBuilder
     {
         gc.vc[GameController.VC_GAME] = root.Transform.Find("vc_game")?.GameObject.GetComponent<VirtualCamera>();
         gc.vc[GameController.VC_1] = Camera(world, root, "vc_intro1", FirstShot, new Vector3(0, 0, 2f), 40f, 11);
-        gc.vc[GameController.VC_2] = Camera(world, root, "vc_intro2", SecondShot, new Vector3(0, 1f, 4f), 36f, 1);
+        gc.vc[GameController.VC_2] = Camera(world, root, "vc_intro2", SecondShot, new Vector3(-1f, 0.5f, 4f), 44f, 1);
 
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 20);
         var card = canvas.Element("introTable").Anchor(Anchors.Bottom).At(0f, 60f).Sized(760f, 200f);

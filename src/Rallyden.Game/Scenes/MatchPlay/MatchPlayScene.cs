@@ -31,17 +31,18 @@ public static class MatchPlayScene
 
     private static Current BuildMatch(World world, GameOptions options)
     {
-        var common = world.FindComponent<CommonScript>();
         var career = options.Mode == CommonScript.GAME_CAREER;
         var values = career ? MatchValues.ForCup(options.Cup) : new MatchValues(options.Difficulty, options.Sets, options.Games);
         var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: values.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
-        common = CommonScript.i!;
-        common.gameType = options.Mode;
-        common.activeCup = career ? options.Cup : common.activeCup;
-        common.enemyID = options.Enemy;
-        common.difficulty = values.Difficulty;
-        common.sets = values.Sets;
-        common.games = values.Games;
+        gc.gameStateSetUp = common =>
+        {
+            common.gameType = options.Mode;
+            if (career) common.activeCup = options.Cup;
+            common.enemyID = options.Enemy;
+            common.difficulty = values.Difficulty;
+            common.sets = values.Sets;
+            common.games = values.Games;
+        };
 
         gc.playsMatch = true;
         gc.scoreTable = ScoreTableBuilder.Build(world, gc.GameObject, gc);
