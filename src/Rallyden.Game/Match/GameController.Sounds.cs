@@ -15,7 +15,7 @@ public sealed partial class GameController
     /// <summary>The ambient crowd, whose volume follows <see cref="crowdVolume"/>.</summary>
     public AudioSource? crowdSource;
 
-    /// <summary>The last text shown as a match message; the on-screen queue reads it.</summary>
+    /// <summary>The last text queued as a match message.</summary>
     public string lastGameMessage = "";
     public event Action<string>? GameMessage;
 
@@ -82,9 +82,14 @@ public sealed partial class GameController
     /// <summary>Raised with the number of every umpire call made.</summary>
     public event Action<int>? RefereeCalled;
 
+    /// <summary>Queues a message; the first of the queue is the one on screen.</summary>
     public void SetGameMessage(string text)
     {
         lastGameMessage = text;
         GameMessage?.Invoke(text);
+        // A scene with no message panel keeps no queue.
+        if (messageBg is null) return;
+        listMessageTxt.Add(text);
+        if (listMessageTxt.Count == 1) ShowFirstMessage();
     }
 }

@@ -61,6 +61,7 @@ public sealed partial class GameController : Behaviour
         HandleBackKey();
         if (paused) return;
         UpdateTimeScale();
+        UpdateGameMessage();
         UpdateCrowdVolume();
     }
 
