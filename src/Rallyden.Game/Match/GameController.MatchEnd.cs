@@ -41,7 +41,7 @@ public sealed partial class GameController
     public void EndMatch(bool playerWin)
     {
         if (playerWin && Common is { training: false } common) common.lastGameWon = true;
-        boostActive = false;
+        DeactivateBoost();
         pauseButton?.SetActive(false);
         if (playerWin) CountStatistic(ScoreStatistics.MATCHES_WON);
         matchEnded = true;

@@ -47,6 +47,7 @@ public static class MatchPlayScene
         gc.playsMatch = true;
         gc.scoreTable = ScoreTableBuilder.Build(world, gc.GameObject, gc);
         MessagePanelBuilder.Build(world, gc.GameObject, gc);
+        BoostBuilder.Build(world, gc.GameObject, gc);
         IntroBuilder.Build(world, gc.GameObject, gc);
         PauseMenuBuilder.Build(world, gc.GameObject, gc);
         var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
