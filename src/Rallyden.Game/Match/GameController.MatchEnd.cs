@@ -46,6 +46,7 @@ public sealed partial class GameController
         if (playerWin) CountStatistic(ScoreStatistics.MATCHES_WON);
         matchEnded = true;
         gameInterrupted = false;
+        if (Common is { } state) state.lastMatchStatistics = matchStats.Copy();
         if (player != null) player.playerState = PlayerController.STATE_GO_SERVE;
         if (playerAI != null) playerAI.playerState = PlayerController.STATE_IDLE;
         UpdateScoreTxt();

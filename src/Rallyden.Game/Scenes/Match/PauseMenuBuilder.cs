@@ -33,7 +33,7 @@ public static class PauseMenuBuilder
 
         var menuRoot = canvas.Element("pauseMenu").Fill();
         menuRoot.AddImage(Dim);
-        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(460f, 520f);
+        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(520f, 620f);
         card.AddImage(Card, 20f);
         card.Element("title").Anchor(Anchors.Top).At(0f, -24f).Sized(420f, 60f).AddLabel(texts.GetText("PAUSE"), 44f, Color.White, bold: true).AutoSize = true;
         var list = card.Element("buttons").Fill(40f, 30f, 40f, 100f);
@@ -44,6 +44,14 @@ public static class PauseMenuBuilder
         menu.forfeit = Button(list, "forfeit", texts.GetText("FORFEIT"), Danger);
         (menu.music, menu.musicOn) = Switch(list, "musicSwitch", texts.GetText("MUSIC"));
         (menu.sounds, menu.soundsOn) = Switch(list, "soundsSwitch", texts.GetText("SOUNDS"));
+        menu.statistics = Button(list, "statistics", texts.GetText(TextKeys.MATCH_STATISTICS), Secondary);
+        menu.buttons = list.GameObject;
+        var page = card.Element("statisticsPage").Fill(30f, 100f, 30f, 100f);
+        menu.page = StatisticsPageBuilder.Build(page, texts);
+        var back = card.Element("back").Anchor(Anchors.Bottom).At(0f, 24f).Sized(300f, ButtonHeight).AddButton(texts.GetText(TextKeys.BACK), Primary, Color.White, 30f);
+        menu.back = back;
+        menu.page.Hide();
+        back.GameObject.SetActive(false);
         menu.Bind();
         gc.pauseMenu = menu;
         return menu;

@@ -18,7 +18,7 @@ public static class MatchPlayScene
         var current = BuildMatch(world, options);
         return new SceneSession(SceneNames.Match, current.Root)
         {
-            Summary = () => MatchReport.FinalScore(current.Gc),
+            Summary = () => MatchReport.FinalScore(current.Gc) + Environment.NewLine + current.Gc.matchStats.Line(),
             Finished = () => current.Gc.matchEnded && current.Gc.resultShowing,
         };
     }
@@ -50,6 +50,7 @@ public static class MatchPlayScene
         BoostBuilder.Build(world, gc.GameObject, gc);
         IntroBuilder.Build(world, gc.GameObject, gc);
         PauseMenuBuilder.Build(world, gc.GameObject, gc);
+        ResultPanelBuilder.Build(world, gc.GameObject, gc);
         var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
         gc.afterIntro = toss.Show;
         if (options.Autoplay)
