@@ -12,26 +12,21 @@ namespace Rallyden.Game.Scenes.Match;
 public static class ResultPanelBuilder
 {
     public const string CanvasName = "ResultHud";
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
-    private static readonly Color Card = new(0.07f, 0.1f, 0.17f, 0.97f);
-    private static readonly Color Primary = new(0.23f, 0.53f, 0.78f);
-    private static readonly Color Secondary = new(0.2f, 0.24f, 0.33f);
-    private static readonly Color Accent = new(0.95f, 0.91f, 0.31f);
 
     public static ResultPanel Build(World world, GameObject root, GameController gc)
     {
         var texts = LocalizationManager.For(world);
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 40);
         var panelRoot = canvas.Element("result").Fill();
-        panelRoot.AddImage(Dim);
+        panelRoot.AddImage(MatchHudStyle.Dim);
         var card = panelRoot.Element("card").Anchor(Anchors.Center).Sized(600f, 640f);
-        card.AddImage(Card, 22f);
-        var title = Label(card, "title", -20f, 56f, 46f, Accent);
+        card.AddImage(MatchHudStyle.Card, 22f);
+        var title = Label(card, "title", -20f, 56f, 46f, MatchHudStyle.Accent);
         var score = Label(card, "finalScore", -80f, 44f, 32f, Color.White);
         var area = card.Element("statistics").Fill(40f, 110f, 40f, 140f);
         var page = StatisticsPageBuilder.Build(area, texts);
-        var retry = card.Element("retry").Anchor(Anchors.Bottom).At(-140f, 24f).Sized(240f, 66f).AddButton(texts.GetText("RETRY"), Secondary, Color.White, 30f);
-        var next = card.Element("next").Anchor(Anchors.Bottom).At(140f, 24f).Sized(240f, 66f).AddButton(texts.GetText("NEXT"), Primary, Color.White, 30f);
+        var retry = card.Element("retry").Anchor(Anchors.Bottom).At(-140f, 24f).Sized(240f, 66f).AddButton(texts.GetText("RETRY"), MatchHudStyle.Secondary, Color.White, 30f);
+        var next = card.Element("next").Anchor(Anchors.Bottom).At(140f, 24f).Sized(240f, 66f).AddButton(texts.GetText("NEXT"), MatchHudStyle.Primary, Color.White, 30f);
         var panel = panelRoot.GameObject.AddComponent(new ResultPanel { gc = gc, title = title, finalScore = score, page = page, retry = retry, next = next });
         panel.Bind();
         return panel;
