@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes instancedMeshes;
     private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
+    private readonly RegionMeshes regionMeshes = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
     private readonly EffectsRenderer effects;
@@ -172,7 +173,8 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
         }
-        through.Draw(meshes.Get(renderer.Mesh, level), colour, renderer.Unlit, WorldFrame.ToRaylib(world));
+        var mesh = renderer.Texture is null ? meshes.Get(renderer.Mesh, level) : regionMeshes.Get(meshes, renderer.Mesh, level, renderer.TextureRegion);
+        through.Draw(mesh, colour, renderer.Unlit, WorldFrame.ToRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
@@ -276,6 +278,7 @@ internal sealed class SceneRenderer : IDisposable
         plain.Dispose();
         instanced.Dispose();
         textures.Dispose();
+        regionMeshes.Dispose();
         meshes.Dispose();
         instancedMeshes.Dispose();
         Raylib.UnloadTexture(spot);

@@ -47,6 +47,13 @@ public sealed class Label : Graphic
 
     /// <summary>Width and height of the text on one line per paragraph, at the font size (content size fitters use it).</summary>
     public Vector2 PreferredSize => Layout.PreferredSize;
+    /// <summary>Width and height of the text wrapped at a width, at the font size (a column of wrapping labels uses it).</summary>
+    public Vector2 MeasureAt(float width)
+    {
+        Refresh();
+        return World.Ui.Layouter.Measure(chars, layout, fontSize, MathF.Max(1f, width), lineSpacing, World.Ui.TextMetrics);
+    }
+
     /// <summary>Width of the widest line as shown.</summary>
     public float RenderedWidth => Layout.RenderedSize.X;
 

@@ -10,10 +10,18 @@ public sealed partial class GameController : IBallWatcher
     {
         if (ball.ballType == BallType.SERVE) courtController?.SetServeSpeed(Ball.ServeSpeedForBoards(ball.shotSpeed, Common?.activeCourt ?? 0));
         ReceiverOf(ball.playerShot)?.ReceiveBall(ball.targetPos, ball.shotDirection, ball.shotSpeed);
+        landedSinceLaunch = false;
     }
 
-    void IBallWatcher.TouchedGround(Ball ball, Vector3 landing) =>
+    void IBallWatcher.TouchedGround(Ball ball, Vector3 landing)
+    {
+        if (ball.contacts == 0)
+        {
+            landedSinceLaunch = true;
+            lastLanding = landing;
+        }
         courtController?.HandleBallContact(ball.targetRect, landing, ball.playerShot, ball.ballType);
+    }
 
     void IBallWatcher.Bounced(Ball ball)
     {

@@ -33,6 +33,7 @@ public sealed partial class GameController
         gameInterrupted = true;
         foreach (var p in Players) p?.Recover();
         if (interruption == MatchConstants.INT_FAULT) PlayRefereeSounds(SND_FAULT);
+        FlashCalledLanding(interruption);
         RallyEnded?.Invoke(interruption);
         yield return new WaitSeconds(delay);
         if (scoreKeeper != null) scoreKeeper.AddScore(interruption);

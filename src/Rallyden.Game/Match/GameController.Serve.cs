@@ -38,6 +38,7 @@ public sealed partial class GameController
     /// <summary>Puts the ball in the server's hand and sends both players to their spots.</summary>
     public void PreparePlayersForServe()
     {
+        ClearShotMarkers();
         var drill = Common is { training: true };
         if (!drill) playerAI?.GameObject.SetActive(true);
         player?.GameObject.SetActive(true);
@@ -85,10 +86,10 @@ public sealed partial class GameController
         if (Common is not { training: true }) playerAI?.MoveToTarget(new Vector3(0, 180, 0));
     }
 
-    /// <summary>Behind a short black fade, the players are reset and placed for the next serve.</summary>
     /// <summary>The players are being moved for the next serve.</summary>
     public bool repositioning;
 
+    /// <summary>Behind a short black fade, the players are reset and placed for the next serve.</summary>
     private IEnumerator FadePlayersToPosition()
     {
         repositioning = true;

@@ -8,7 +8,8 @@ namespace Rallyden.Engine.UI.Text;
 /// <summary>
 /// Turns label text into styled characters. Understands "&lt;b&gt;", "&lt;font-weight=N&gt;", "&lt;color=#RRGGBB&gt;"
 /// (or #RRGGBBAA), "&lt;u&gt;", their closing tags, "&lt;sprite=N&gt;" inline icons and "&lt;br&gt;"; anything else
-/// that looks like a tag is shown as written, so a stray "&lt;" never swallows text.
+/// that looks like a tag is shown as written, so a stray "&lt;" never swallows text. "&lt;noparse&gt;" … "&lt;/noparse&gt;"
+/// shows its inside as written: <see cref="Escape"/> wraps text a player typed so it is shown, never obeyed.
 /// </summary>
 public static class RichTextParser
 {
@@ -23,6 +24,14 @@ public static class RichTextParser
         var i = 0;
         while (i < text.Length)
         {
+            if (rich && text.AsSpan(i).StartsWith(NoParse, StringComparison.OrdinalIgnoreCase))
+            {
+                var close = text.IndexOf(NoParseEnd, i + NoParse.Length, StringComparison.OrdinalIgnoreCase);
+                var literalEnd = close < 0 ? text.Length : close;
+                AddLiteral(text, i + NoParse.Length, literalEnd, style, chars);
+                i = close < 0 ? text.Length : close + NoParseEnd.Length;
+                continue;
+            }
             if (rich && text[i] == '<' && TryTag(text, i, ref state, out var end, out var icon))
             {
                 if (icon == LineBreak) chars.Add(new StyledChar('\n', style));
@@ -31,7 +40,25 @@ public static class RichTextParser
                 i = end;
                 continue;
             }
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used) != OperationStatus.Done) rune = Rune.ReplacementChar;
+            var next = i + (char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1);
+            AddLiteral(text, i, next, style, chars);
+            i = next;
+        }
+    }
+
+    private const string NoParse = "<noparse>";
+    private const string NoParseEnd = "</noparse>";
+
+    /// <summary>Text to show exactly as written inside rich text (a name the player typed).</summary>
+    public static string Escape(string plain) =>
+        NoParse + plain.Replace(NoParseEnd, "<" + NoParseEnd + NoParse + "/noparse>", StringComparison.OrdinalIgnoreCase) + NoParseEnd;
+
+    private static void AddLiteral(string text, int from, int to, ushort style, List<StyledChar> chars)
+    {
+        var i = from;
+        while (i < to)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i, to - i), out var rune, out var used) != OperationStatus.Done) rune = Rune.ReplacementChar;
             if (rune.Value != '\r') chars.Add(new StyledChar(rune.Value, style));
             i += Math.Max(1, used);
         }

@@ -88,6 +88,7 @@ public sealed partial class PlayerController
         {
             StrikeAsUser(ball, other, incomingDrop);
             gc.OnPlayerStruck();
+            NoteGestureStruck();
         }
 
         afterAnimPos = playerBasePos;

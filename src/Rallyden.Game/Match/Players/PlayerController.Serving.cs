@@ -139,6 +139,7 @@ public sealed partial class PlayerController
             }
             playerState = STATE_WAITING_FOR_RETURN;
             swipePoints.Clear();
+            NoteGestureStruck();
         }
         racketTrailFading = true;
         ball.ResetTrail();

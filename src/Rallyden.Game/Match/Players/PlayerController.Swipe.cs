@@ -49,12 +49,14 @@ public sealed partial class PlayerController
         if (touchPos == NoTouch)
         {
             FinishSwipe();
+            if (lastTouchPos != NoTouch) EndGesture();
             isInput = false;
             return;
         }
         isInput = true;
         if (lastTouchPos == NoTouch)
         {
+            BeginGesture();
             ResetGesture();
             StartSwipe();
             return;
@@ -63,6 +65,7 @@ public sealed partial class PlayerController
         aimY += touchPos.Y - lastTouchPos.Y;
         lastGesture = GetInputGesture();
         UpdateSwipe();
+        FollowGesture();
         if (isValidSwipe() && CanUpdateSwipe() && gc.swipePredict != null)
         {
             // A drag parallel to the aiming line meets it nowhere: no marker rather than one at NaN.

@@ -4,6 +4,7 @@ using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Court;
 using Rallyden.Game.Match.Players;
 
 namespace Rallyden.Game.Scenes.Match;
@@ -32,6 +33,16 @@ public static class PlayerAidsBuilder
 
         var impact = world.CreateObject("impact", root);
         gc.impactEffect = impact.AddComponent(new ParticleEmitter(8));
+
+        gc.landingFlash = BuildLandingFlash(world, root);
+    }
+
+    private static LandingFlash BuildLandingFlash(World world, GameObject root)
+    {
+        var obj = world.CreateObject("landingFlash", root);
+        var disc = Marker(world, obj, "disc", PrimitiveMesh.Disc, 1f, Color.White).GetComponent<MeshRenderer>();
+        var ring = Marker(world, obj, "ring", PrimitiveMesh.Ring, 1f, Color.White).GetComponent<MeshRenderer>();
+        return obj.AddComponent(new LandingFlash { disc = disc, ring = ring });
     }
 
     private static GameObject Marker(World world, GameObject root, string name, PrimitiveMesh mesh, float size, Color color)
