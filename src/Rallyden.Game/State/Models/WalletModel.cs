@@ -20,4 +20,25 @@ public sealed class WalletModel(StateStore store) : StoredModel(store)
     public void Save() => Store.SetInt(StoreSchema.PlayerMoney, Money);
 
     public void Load() => Set(Store.GetInt(StoreSchema.PlayerMoney));
+
+    /// <summary>Adds a non-negative amount and stores the balance; it stops at the largest storable amount rather than wrapping.</summary>
+    public void Earn(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        Set(Saturating.Add(Money, amount));
+        Save();
+    }
+
+    /// <summary>
+    /// Takes a non-negative amount and stores the balance. The balance never goes below 0 (a store cannot hold a
+    /// debt); the amount actually taken is returned.
+    /// </summary>
+    public int Spend(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var taken = Math.Min(amount, Math.Max(0, Money));
+        Set(Money - taken);
+        Save();
+        return taken;
+    }
 }

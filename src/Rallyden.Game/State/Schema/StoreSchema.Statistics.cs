@@ -17,4 +17,8 @@ public static partial class StoreSchema
         "CAPS_BOUGHT", "SHIRTS_BOUGHT", "SHORTS_BOUGHT", "SNEAKERS_BOUGHT",
         "SLAM_SETS_UNLOCKED", "LUCKY_WHEEL_PRICES_WON", "DAILY_REWARDS_RECEIVED",
     }.Select(n => Count(n, Subsystem.Statistics)).ToArray();
+
+    // Properties, not fields: they name keys of the list above, which the index already holds.
+    public static StoreKey TotalMoneyEarned { get; } = Statistics.Single(k => k.Name == "TOTAL_MONEY_EARNED");
+    public static StoreKey TotalMoneySpent { get; } = Statistics.Single(k => k.Name == "TOTAL_MONEY_SPENT");
 }
