@@ -75,4 +75,13 @@ public class WidgetsPageTests
         host.RunFrames(60);
         Assert.Equal("<sprite=0> 250", total.Text);
     }
+
+    [Fact]
+    public void The_open_page_allocates_nothing_per_frame_once_settled()
+    {
+        OpenPage();
+
+        // The spinner, the pulse and the idle widgets run every frame; none of them may allocate.
+        Assert.Equal(0, AllocationProbe.SteadyStateBytes(() => host.RunFrames(30)));
+    }
 }
