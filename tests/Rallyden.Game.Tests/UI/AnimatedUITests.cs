@@ -67,6 +67,8 @@ public sealed class AnimatedUITests
         scene.Frames(1);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(420f, panel.Transform.LocalPosition.Y);
+        // The fade out stopped with the panel; it does not go on reading as running.
+        Assert.False(panel.betterCG.IsAnimated);
     }
 
     [Fact]
