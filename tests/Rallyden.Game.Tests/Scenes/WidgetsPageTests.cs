@@ -39,10 +39,23 @@ public class WidgetsPageTests
         Assert.Equal(0f, page.Transform.LocalPosition.Y, 3);
         Assert.Equal(1f, page.GameObject.GetComponent<BetterCG>()!.Alpha);
 
+        // While it is open the keys stay on the page.
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            host.Press(Key.Tab);
+            reached.Add(host.World.Ui.Focus!.GameObject.Name);
+        }
+        Assert.Superset(new HashSet<string> { "Close", "Now", "Later", "Lock", "Win", "Refill", "Sound", "Tab" }, reached);
+        Assert.DoesNotContain("Language", reached);
+        Assert.DoesNotContain("Play", reached);
+
+        while (host.World.Ui.Focus!.GameObject.Name != "Close") host.Press(Key.Tab);
         host.Press(Key.Enter);
         host.RunFrames(40);
         Assert.False(page.GameObject.ActiveSelf);
         Assert.Equal("Language", host.World.Ui.Focus?.GameObject.Name);
+        Assert.True(host.Element("Gallery/Content/Buttons/Play").GameObject.GetComponent<Button>()!.IsInteractable);
     }
 
     [Fact]

@@ -22,6 +22,8 @@ internal static class GalleryWidgetsPage
     /// <returns>Opens the page and puts the focus on its close button.</returns>
     public static Action Build(RectTransform content, Selectable back)
     {
+        // What the page covers is locked while it is open, so the keys never move the focus beneath it.
+        var covered = content.Transform.Children.Select(c => c.GameObject.GetComponent<OpacityGroup>() ?? c.GameObject.AddComponent<OpacityGroup>()).ToArray();
         var page = content.Element("Widgets").Anchor(Anchors.Center).Sized(Columns * CellWidth + (Columns + 1) * Gap, 2 * CellHeight + 110f);
         page.AddImage(GalleryStyle.Panel, GalleryStyle.Radius);
         var panel = page.GameObject.AddComponent<AnimatedUI>();
@@ -36,6 +38,7 @@ internal static class GalleryWidgetsPage
         close.Clicked += _ =>
         {
             panel.Hide();
+            foreach (var group in covered) group.Interactable = true;
             content.World.Ui.SetFocus(back);
         };
 
@@ -49,6 +52,7 @@ internal static class GalleryWidgetsPage
         page.GameObject.SetActive(false);
         return () =>
         {
+            foreach (var group in covered) group.Interactable = false;
             panel.Show();
             content.World.Ui.SetFocus(close);
         };
