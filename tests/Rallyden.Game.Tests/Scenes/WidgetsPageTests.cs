@@ -97,4 +97,16 @@ public class WidgetsPageTests
         // The spinner, the pulse and the idle widgets run every frame; none of them may allocate.
         Assert.Equal(0, AllocationProbe.SteadyStateBytes(() => host.RunFrames(30)));
     }
+
+    [Fact]
+    public void The_back_key_closes_the_page()
+    {
+        OpenPage();
+
+        host.Press(Key.Back);
+        host.RunFrames(40);
+
+        Assert.False(host.World.Find(Page)!.ActiveSelf);
+        Assert.Equal("Language", host.World.Ui.Focus?.GameObject.Name);
+    }
 }

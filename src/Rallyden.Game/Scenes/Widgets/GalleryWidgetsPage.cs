@@ -41,6 +41,7 @@ internal static class GalleryWidgetsPage
             foreach (var group in covered) group.Interactable = true;
             content.World.Ui.SetFocus(back);
         };
+        page.GameObject.AddComponent<BackKeyCloses>().close = close;
 
         var cells = new Action<RectTransform>[]
         {
