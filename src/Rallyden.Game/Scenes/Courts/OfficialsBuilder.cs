@@ -2,6 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Match;
 using Rallyden.Game.Match.Court;
 using static Rallyden.Game.Scenes.Courts.CourtGeometry;
 
@@ -20,14 +21,12 @@ internal static class OfficialsBuilder
     public static void Build(World world, GameObject court, CourtController controller, CourtStyle style)
     {
         var officials = Shapes.Group(world, court, "officials");
-        // Beside the back wall, where real line judges sit, out of the players' way.
-        var judgeZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) - 1.0f;
-        var lineX = new[] { -SinglesSideX, 0f, SinglesSideX };
+        var places = JudgePlaces(style.Bounds);
         for (var i = 0; i < 6; i++)
         {
             var far = i < 3;
-            var x = far ? lineX[i] : -lineX[i - 3];
-            var place = Place(world, officials, $"linesman_{i}", new Vector3(x, 0f, far ? judgeZ : -judgeZ), far ? 180f : 0f);
+            var at = far ? places[i] : -places[i - 3];
+            var place = Place(world, officials, $"linesman_{i}", at, far ? 180f : 0f);
             var figure = OfficialsFactory.CreateLinesman(world, place, "figure");
             var judge = Attach<Linesman>(place, figure);
             judge.fieldPos = i % 3;
@@ -53,6 +52,18 @@ internal static class OfficialsBuilder
         var boardZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) + 0.5f;
         controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_far", new Vector3(-6.5f, SpeedBoardHeight, boardZ), 180f));
         controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_near", new Vector3(6.5f, SpeedBoardHeight, -boardZ), 0f));
+    }
+
+    /// <summary>
+    /// The far end's judges of the left line, the centre line and the right line: in the back corners beside the
+    /// wall, the centre judge a step in front of the right one. The near end mirrors them, so there they stand
+    /// outside the broadcast camera's picture at any window shape instead of peeking in at its bottom edge.
+    /// </summary>
+    public static Vector3[] JudgePlaces(GroundRect bounds)
+    {
+        var z = MathF.Min(-bounds.yMin, bounds.yMax) - 1.0f;
+        var x = MathF.Min(-bounds.xMin, bounds.xMax) - 1.0f;
+        return [new Vector3(-x, 0f, z), new Vector3(x, 0f, z - 1.3f), new Vector3(x, 0f, z)];
     }
 
     /// <summary>The official's behaviour on its placement point, bound to the figure's animator at once so calls made before wake-up still pose it.</summary>
