@@ -176,10 +176,15 @@ public sealed class CourtModelTests
             Assert.Equal(-at[i].X, at[i + 3].X, 3);
             Assert.Equal(-at[i].Z, at[i + 3].Z, 3);
         }
-        // The umpire sits on the chair beside the net; the ball boys crouch at the posts.
+        // The umpire sits on the chair beside the net; the ball boys crouch near the posts, clear of them.
         var ump = court.umpire!.Transform.Position;
         Assert.True(MathF.Abs(ump.Z) < 0.5f && ump.X < -6.4f && ump.Y > 1.5f);
-        Assert.All(court.ballBoy, b => Assert.True(MathF.Abs(MathF.Abs(b.Transform.Position.X) - 6.4f) < 1f && MathF.Abs(b.Transform.Position.Z) < 1.5f));
+        Assert.All(court.ballBoy, b =>
+        {
+            var p = b.Transform.Position;
+            var post = new Vector2(MathF.Sign(p.X) * 6.4f, 0f);
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), post) > 0.8f && MathF.Abs(p.X) > 6.4f && MathF.Abs(p.X) < 9.5f && MathF.Abs(p.Z) < 1.5f, $"ball boy at {p}");
+        });
     }
 
     [Fact]

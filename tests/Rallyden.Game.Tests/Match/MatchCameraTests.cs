@@ -43,8 +43,9 @@ public class MatchCameraTests
             var camera = f.Gc.landscapeCamera!;
             var bones = new List<Transform>();
             Descendants(f.User.Transform, bones);
-            var nearJudges = new List<Transform>();
-            foreach (var judge in f.Court.linesman.Skip(3)) Descendants(judge.Transform, nearJudges);
+            var nearProps = new List<Transform>();
+            foreach (var judge in f.Court.linesman.Skip(3)) Descendants(judge.Transform, nearProps);
+            Descendants(f.Court.speedMeter[1].Transform, nearProps);
             var lastForward = camera.Transform.Forward;
             var lastFov = camera.FieldOfView;
             for (var frame = 0; frame < 240 && f.Ended.Count == 0; frame++)
@@ -56,12 +57,12 @@ public class MatchCameraTests
                     var inside = s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height;
                     Assert.True(inside, $"{window}, ball to {to}: {bone.GameObject.Name} at {bone.Position} shows at ({s.X:F0}, {s.Y:F0}) on frame {frame}");
                 }
-                // Nothing peeks in at the edges: the near line judges stand wholly outside the picture.
-                foreach (var part in nearJudges)
+                // Nothing peeks in at the edges: the near line judges and speed board stand wholly outside the picture.
+                foreach (var part in nearProps)
                 {
                     var s = camera.WorldToScreenPoint(part.Position);
                     Assert.False(s.Z > 0 && s.X >= 0 && s.X <= width && s.Y >= 0 && s.Y <= height,
-                        $"{window}: the near judge's {part.GameObject.Name} shows at ({s.X:F0}, {s.Y:F0})");
+                        $"{window}: the near {part.GameObject.Name} shows at ({s.X:F0}, {s.Y:F0})");
                 }
                 var turn = MathF.Acos(Math.Clamp(Vector3.Dot(lastForward, camera.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
                 Assert.True(turn < 0.25f, $"{window}: the view turned {turn:F2}° in one frame");

@@ -38,20 +38,23 @@ internal static class OfficialsBuilder
         var seat = Place(world, officials, "umpire", chair + new Vector3(0f, Figures.UmpireChairBuilder.FootRestHeight, 0f), VenueBuilder.ChairYaw);
         controller.umpire = Attach<Umpire>(seat, OfficialsFactory.CreateUmpire(world, seat, "figure"));
 
-        // Crouched at the net posts, one on each side of the net.
+        // Crouched near the net posts, one on each side of the net, far enough out that the broadcast camera shows
+        // a gap between post and boy; the left one beyond the umpire's chair and its ladder.
         foreach (var (name, position, yaw) in new[]
                  {
-                     ("ballboy_0", new Vector3(-(NetPostX + 0.4f), 0f, 1.0f), 90f),
-                     ("ballboy_1", new Vector3(NetPostX + 0.4f, 0f, -1.0f), -90f),
+                     ("ballboy_0", new Vector3(-(NetPostX + 2.5f), 0f, 1.0f), 90f),
+                     ("ballboy_1", new Vector3(NetPostX + 0.9f, 0f, -1.3f), -90f),
                  })
         {
             var place = Place(world, officials, name, position, yaw);
             controller.ballBoy.Add(Attach<BallBoy>(place, OfficialsFactory.CreateBallBoy(world, place, "figure")));
         }
 
+        // Over the corner stands; the near one, seen from behind, stays outside the broadcast camera's picture.
         var boardZ = MathF.Min(-style.Bounds.yMin, style.Bounds.yMax) + 0.5f;
-        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_far", new Vector3(-6.5f, SpeedBoardHeight, boardZ), 180f));
-        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_near", new Vector3(6.5f, SpeedBoardHeight, -boardZ), 0f));
+        var boardX = MathF.Min(-style.Bounds.xMin, style.Bounds.xMax) - 1.4f;
+        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_far", new Vector3(-boardX, SpeedBoardHeight, boardZ), 180f));
+        controller.speedMeter.Add(SpeedBoardBuilder.Build(world, officials, "speed_board_near", new Vector3(boardX, SpeedBoardHeight, -boardZ), 0f));
     }
 
     /// <summary>
