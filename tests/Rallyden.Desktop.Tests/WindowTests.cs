@@ -89,6 +89,9 @@ public class WindowTests
                 var surround = image.Pixel(x, y);
                 Assert.True(surround.G > surround.R + 40 && surround.G > surround.B, $"({x}, {y}) near a bottom corner is not the green surround: {surround}.");
             }
+            // The far stand right of the scoreboard: grey seats, and spectators in bright shirts filling them.
+            var bright = ShareOfBrightColours(image, image.Width / 2, image.Width * 85 / 100, image.Height * 5 / 100, image.Height * 13 / 100);
+            Assert.True(bright > 0.03, $"Only {bright:P1} of the far stand is in spectators' colours: the crowd is missing.");
         }
         finally
         {
@@ -113,6 +116,21 @@ public class WindowTests
         Assert.True(sky.B > sky.R && sky.B > 100, $"The top of the frame is not sky: {sky}.");
         var court = Average(image, image.Height * 6 / 10, image.Height * 9 / 10);
         Assert.True(court.G > court.R && court.G > court.B, $"The lower frame is not the green court: {court}.");
+    }
+
+    /// <summary>Share of the pixels in a rectangle whose colour is strong (a shirt, not grey seats or sky).</summary>
+    private static double ShareOfBrightColours(PngImage image, int fromX, int toX, int fromRow, int toRow)
+    {
+        var bright = 0;
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = fromX; x < toX; x++)
+            {
+                var p = image.Pixel(x, y);
+                if (Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60) bright++;
+            }
+        }
+        return bright / (double)((toX - fromX) * (toRow - fromRow));
     }
 
     private static (double R, double G, double B) Average(PngImage image, int fromRow, int toRow)

@@ -6,7 +6,8 @@ namespace Rallyden.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib: each clip becomes one loaded sound on first use; one-shots play on aliases of it so
-/// they can overlap; each source has its own alias. Looping sources are restarted by <see cref="Update"/>.
+/// they can overlap; each source has its own alias. A looping source plays as a stream that <see cref="Update"/>
+/// keeps filled, so its end runs straight into its start.
 /// </summary>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -14,7 +15,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds?> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoice> sources = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SourceVoice> looping = new();
+    private readonly Dictionary<AudioSource, LoopingVoice> loops = new(ReferenceEqualityComparer.Instance);
     private readonly ILog log;
 
     private RaylibAudio(ILog log) => this.log = log;
@@ -57,7 +58,6 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         public AudioClip Clip = null!;
         public Sound Sound;
-        public bool Loop;
         public bool Playing;
     }
 
@@ -74,45 +74,102 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         if (source.Clip is null) return;
+        // A source plays one way at a time: switching between looping and not stops the other way.
+        Stop(source);
+        if (source.Loop)
+        {
+            PlayLoop(source, source.Clip);
+            return;
+        }
         var sounds = SoundsOf(source.Clip);
         if (sounds is null) return;
         if (!sources.TryGetValue(source, out var voice) || voice.Clip != source.Clip)
         {
-            if (voice != null) { looping.Remove(voice); Release(voice); }
+            if (voice != null) Release(voice);
             voice = new SourceVoice { Clip = source.Clip, Sound = Raylib.LoadSoundAlias(sounds.Main) };
             sources[source] = voice;
         }
-        voice.Loop = source.Loop;
         voice.Playing = true;
         Raylib.SetSoundVolume(voice.Sound, source.Volume);
         Raylib.PlaySound(voice.Sound);
-        if (voice.Loop && !looping.Contains(voice)) looping.Add(voice);
+    }
+
+    private void PlayLoop(AudioSource source, AudioClip clip)
+    {
+        if (clip.Samples is not { Length: > 0 })
+        {
+            SoundsOf(clip); // says once that the clip has nothing to play
+            return;
+        }
+        if (!loops.TryGetValue(source, out var loop) || loop.Clip != clip)
+        {
+            loop?.Dispose();
+            loop = new LoopingVoice(clip);
+            loops[source] = loop;
+        }
+        loop.Start(source.Volume);
     }
 
     public void Stop(AudioSource source)
     {
+        if (loops.TryGetValue(source, out var loop))
+        {
+            loop.Stop();
+            // A destroyed source (its match tree is gone) never plays again: its stream is freed now.
+            if (source.IsDestroyed)
+            {
+                loop.Dispose();
+                loops.Remove(source);
+            }
+        }
         if (!sources.TryGetValue(source, out var voice)) return;
         voice.Playing = false;
         Raylib.StopSound(voice.Sound);
-        looping.Remove(voice);
     }
 
     public void SetVolume(AudioSource source, float volume)
     {
+        if (loops.TryGetValue(source, out var loop)) loop.SetVolume(volume);
         if (sources.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     public bool IsPlaying(AudioSource source) =>
-        sources.TryGetValue(source, out var voice) && voice.Playing && (voice.Loop || Raylib.IsSoundPlaying(voice.Sound));
+        (loops.TryGetValue(source, out var loop) && loop.Playing)
+        || (sources.TryGetValue(source, out var voice) && voice.Playing && Raylib.IsSoundPlaying(voice.Sound));
 
-    /// <summary>Once a frame: restarts looping sources that reached their end.</summary>
+    /// <summary>Builds the clips' samples on a background thread, so the first play of each finds them made.</summary>
+    public void Prepare(IEnumerable<AudioClip> clips)
+    {
+        var pending = clips.Where(c => !c.SamplesReady).ToArray();
+        if (pending.Length == 0) return;
+        var thread = new Thread(() =>
+        {
+            foreach (var clip in pending)
+            {
+                try
+                {
+                    _ = clip.Samples;
+                }
+                catch (Exception e)
+                {
+                    // The first play of the clip meets the same failure.
+                    log.Warn($"sound '{clip.Name}' could not be built ahead: {e.Message}");
+                }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "sound preparation",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+    }
+
+    /// <summary>Once a frame: tops up the streams of looping sources.</summary>
     public void Update()
     {
-        for (var i = 0; i < looping.Count; i++)
-        {
-            var voice = looping[i];
-            if (voice.Playing && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
-        }
+        foreach (var loop in loops.Values)
+            if (loop.Playing) loop.Refill();
     }
 
     private ClipSounds? SoundsOf(AudioClip clip)
@@ -175,7 +232,8 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var voice in sources.Values) Release(voice);
         sources.Clear();
-        looping.Clear();
+        foreach (var loop in loops.Values) loop.Dispose();
+        loops.Clear();
         foreach (var sounds in clips.Values)
         {
             if (sounds is null) continue;

@@ -10,7 +10,8 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Rallyden [options]
 
-          --scene NAME         scene to start with: rally (default), practice, court, showcase
+          --scene NAME         scene to start with: rally (default), practice, court, showcase, locker,
+                               widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too

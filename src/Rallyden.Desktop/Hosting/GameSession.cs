@@ -35,6 +35,7 @@ internal sealed class GameSession
             Audio = audio,
             Log = host.Log,
             Seed = options.Game.Seed ?? Environment.TickCount,
+            SeedFromClock = options.Game.Seed is null,
             Reminders = ReminderSchedulerFactory.Open(host.Store, host.Clock, host.Log, GameReminders.DefaultApplicationName),
             Analytics = options.LogEvents ? new ConsoleAnalytics(Console.Out) : InertAnalytics.Instance,
         });

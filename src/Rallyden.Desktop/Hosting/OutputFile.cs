@@ -35,10 +35,15 @@ internal static class OutputFile
         }
     }
 
-    /// <summary>Writes the whole file; null on success, otherwise the one line that says why not.</summary>
+    /// <summary>
+    /// Writes the whole file; null on success, otherwise the one line that says why not. A file this write
+    /// created is removed again when the write fails (a full disk), so no half file is left behind. Written in
+    /// place, never renamed over: the path may name a device or a link the player chose.
+    /// </summary>
     public static string? TryWrite(string option, string path, Action<Stream> write)
     {
         var full = Path.GetFullPath(path);
+        var existed = File.Exists(full);
         try
         {
             var folder = Path.GetDirectoryName(full);
@@ -53,7 +58,14 @@ internal static class OutputFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!existed) TryDelete(full);
             return $"{option}: could not write {full}: {e.Message}";
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -66,6 +66,7 @@ internal static class WindowRunner
         WindowOpener.Show();
 
         var exit = ExitCodes.Ok;
+        var minimised = false;
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
@@ -73,11 +74,14 @@ internal static class WindowRunner
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
+                if (!minimised) host.Log.Info("window minimised: the game holds still");
+                minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
                 frame--;
                 continue;
             }
+            minimised = false;
             pacer.BeginFrame();
             world.Input.Apply(input.Read());
             FullscreenToggle.Update(world.Input);

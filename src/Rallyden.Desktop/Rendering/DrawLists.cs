@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
+using Rallyden.Engine.Scene;
 
 namespace Rallyden.Desktop.Rendering;
 
@@ -19,6 +20,13 @@ internal struct LineItem
     public Matrix4x4 World;
 }
 
+/// <summary>A group of shapes that keep still, with its object's world matrix (engine frame).</summary>
+internal struct StaticItem
+{
+    public GameObject Root;
+    public Matrix4x4 World;
+}
+
 /// <summary>What one walk of the scene graph found, kept between frames so drawing never allocates.</summary>
 internal sealed class DrawLists
 {
@@ -27,6 +35,7 @@ internal sealed class DrawLists
     public readonly List<LineItem> Lines = new(16);
     public readonly List<ParticleEmitter> Particles = new(16);
     public readonly List<TrailRenderer> Trails = new(8);
+    public readonly List<StaticItem> Statics = new(8);
 
     public void Clear()
     {
@@ -35,6 +44,7 @@ internal sealed class DrawLists
         Lines.Clear();
         Particles.Clear();
         Trails.Clear();
+        Statics.Clear();
     }
 
     /// <summary>Sorts transparent shapes far to near, so nearer glass blends over farther.</summary>

@@ -97,7 +97,7 @@ internal static class LitShaderSource
         """ + "\n" + Light + "\n" + """
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = TEXEL * colDiffuse;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 factor, highlight;
@@ -139,19 +139,23 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 texel = TEXEL;
             finalColor = vec4(texel.rgb * fragTint.rgb + fragAdd, texel.a * fragTint.a);
         }
         """;
 
-    /// <summary>The vertex and fragment sources of one path, for single or instanced draws.</summary>
-    public static (string Vertex, string Fragment) For(Quality.LightingPath lighting, bool instanced)
+    /// <summary>
+    /// The vertex and fragment sources of one path, for single or instanced draws, of painted shapes or of
+    /// plain ones (which skip the texture read: most shapes, and a software rasteriser pays for every read).
+    /// </summary>
+    public static (string Vertex, string Fragment) For(Quality.LightingPath lighting, bool instanced, bool textured)
     {
         var model = instanced ? InstancedModel : SingleModel;
         var head = Attributes + "\n" + model + "\n";
+        var texel = textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)";
         if (lighting == Quality.LightingPath.PerPixel)
-            return (head + (instanced ? PerPixelInstancedVertexMain : PerPixelVertexMain), PerPixelFragment);
+            return (head + (instanced ? PerPixelInstancedVertexMain : PerPixelVertexMain), PerPixelFragment.Replace("TEXEL", texel, StringComparison.Ordinal));
         var main = PerVertexMain.Replace("GL_POSITION_SOURCE", instanced ? "position" : "vertexPosition", StringComparison.Ordinal);
-        return (head + Light + "\n" + main, PerVertexFragment);
+        return (head + Light + "\n" + main, PerVertexFragment.Replace("TEXEL", texel, StringComparison.Ordinal));
     }
 }

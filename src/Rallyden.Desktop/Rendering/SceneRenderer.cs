@@ -16,19 +16,20 @@ namespace Rallyden.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly LitShader instancedShader;
+    private readonly LitMaterial painted;
+    private readonly LitMaterial plain;
+    private readonly LitMaterial instanced;
     private readonly PrimitiveMeshes meshes;
     // A second set for instanced draws, so the per-copy attributes never sit on the VAOs of single draws.
     private readonly PrimitiveMeshes instancedMeshes;
     private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
+    private readonly RegionMeshes regionMeshes = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
     private readonly EffectsRenderer effects;
     private readonly DrawLists lists = new();
-    private Material material;
-    private Material instancedMaterial;
+    private readonly StaticShapeCache statics = new();
     private readonly Lighting light = Lighting.Afternoon;
     private ViewFrustum frustum;
     /// <summary>The way the sun's light travels, in the engine's frame (the shadows are placed with it).</summary>
@@ -36,17 +37,14 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(LightingPath lighting)
     {
-        shader = new LitShader(lighting, instanced: false);
-        instancedShader = new LitShader(lighting, instanced: true);
         meshes = new PrimitiveMeshes();
         instancedMeshes = new PrimitiveMeshes();
         spot = SoftSpotTexture.Create();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         effects = new EffectsRenderer(spot);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader.Shader;
+        painted = new LitMaterial(lighting, instanced: false, textured: true, white);
+        plain = new LitMaterial(lighting, instanced: false, textured: false, white);
+        instanced = new LitMaterial(lighting, instanced: true, textured: false, white);
     }
 
     /// <summary>Draws the scene into the current target, a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
@@ -67,6 +65,8 @@ internal sealed class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rotation);
 
         SceneWalker.Collect(world, position, lists);
+        AddLooseStaticShapes(position);
+        lists.SortTransparent();
         var (skyTop, horizon) = SkyColours(camera);
         Raylib.ClearBackground(ToRaylib(horizon));
 
@@ -86,12 +86,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         var haze = new Vector3(horizon.R, horizon.G, horizon.B);
-        shader.SetFrame(light, positionRl, haze);
-        instancedShader.SetFrame(light, positionRl, haze);
+        painted.SetFrame(light, positionRl, haze);
+        plain.SetFrame(light, positionRl, haze);
+        instanced.SetFrame(light, positionRl, haze);
 
         batches.Clear();
         for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
         DrawBatches();
+        DrawStaticGroups();
         DrawBackdrop(position, forward, right, up, camera.FieldOfView, far, skyTop, horizon);
         DrawShadows();
         Rlgl.DisableDepthMask();
@@ -141,7 +143,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a shape now, or files it with its copies for an instanced draw.</summary>
-    private unsafe void DrawShape(in MeshItem item, bool batch)
+    private void DrawShape(in MeshItem item, bool batch)
     {
         var renderer = item.Renderer;
         ref readonly var m = ref item.World;
@@ -160,36 +162,62 @@ internal sealed class SceneRenderer : IDisposable
             batches.Add(key, WorldFrame.ToRaylib(world));
             return;
         }
-        material.Maps[0].Color = colour;
-        material.Maps[0].Texture = renderer.Texture is null ? white : textures.Get(renderer.Texture);
-        shader.SetUnlit(renderer.Unlit);
+        var through = plain;
+        if (renderer.Texture is { } texture)
+        {
+            painted.SetTexture(textures.Get(texture));
+            through = painted;
+        }
         if (mirrored)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
         }
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh, level), material, WorldFrame.ToRaylib(world));
+        var mesh = renderer.Texture is null ? meshes.Get(renderer.Mesh, level) : regionMeshes.Get(meshes, renderer.Mesh, level, renderer.TextureRegion);
+        through.Draw(mesh, colour, renderer.Unlit, WorldFrame.ToRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawBatches()
+    private void DrawBatches()
     {
-        material.Maps[0].Texture = white;
-        instancedMaterial.Maps[0].Texture = white;
         foreach (var (key, batch) in batches)
         {
             if (batch.Count == 0) continue;
             var colour = Unpack(key.Rgba);
             if (batch.Count == 1)
             {
-                material.Maps[0].Color = colour;
-                shader.SetUnlit(key.Unlit);
-                Raylib.DrawMesh(meshes.Get(key.Mesh, key.Level), material, batch.Transforms[0]);
+                plain.Draw(meshes.Get(key.Mesh, key.Level), colour, key.Unlit, batch.Transforms[0]);
                 continue;
             }
-            instancedMaterial.Maps[0].Color = colour;
-            instancedShader.SetUnlit(key.Unlit);
-            Raylib.DrawMeshInstanced(instancedMeshes.Get(key.Mesh, key.Level), instancedMaterial, batch.Transforms, batch.Count);
+            instanced.DrawInstanced(instancedMeshes.Get(key.Mesh, key.Level), colour, key.Unlit, batch.Transforms, batch.Count);
+        }
+    }
+
+    /// <summary>The shapes of still groups that are drawn one by one join this frame's lists.</summary>
+    private void AddLooseStaticShapes(Vector3 cameraPosition)
+    {
+        statics.Prune();
+        for (var i = 0; i < lists.Statics.Count; i++)
+        {
+            var item = lists.Statics[i];
+            var loose = statics.Get(item.Root, item.World, meshes).Loose;
+            for (var j = 0; j < loose.Count; j++)
+            {
+                var shape = loose[j];
+                shape.Distance = Vector3.Distance(shape.World.Translation, cameraPosition);
+                (shape.Renderer.Color.A < 0.999f ? lists.Transparent : lists.Opaque).Add(shape);
+            }
+        }
+    }
+
+    /// <summary>Still groups' merged shapes: one culling test per group, one draw per colour.</summary>
+    private void DrawStaticGroups()
+    {
+        for (var i = 0; i < lists.Statics.Count; i++)
+        {
+            var group = statics.Get(lists.Statics[i].Root, lists.Statics[i].World, meshes);
+            if (group.Merged.Count == 0 || !frustum.Intersects(group.Centre, group.Radius)) continue;
+            foreach (var merged in group.Merged) plain.Draw(merged.Mesh, merged.Color, merged.Unlit, Matrix4x4.Identity);
         }
     }
 
@@ -239,19 +267,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        Raylib.MemFree(material.Maps);
-        Raylib.MemFree(instancedMaterial.Maps);
+        statics.Dispose();
+        painted.Dispose();
+        plain.Dispose();
+        instanced.Dispose();
         textures.Dispose();
+        regionMeshes.Dispose();
         meshes.Dispose();
         instancedMeshes.Dispose();
-        instancedShader.Dispose();
         Raylib.UnloadTexture(spot);
-        shader.Dispose();
     }
 }

@@ -6,7 +6,7 @@ using Rallyden.Engine.Scene;
 
 namespace Rallyden.Desktop.Rendering;
 
-/// <summary>Walks the active part of the scene graph once per frame and sorts what it finds into draw lists.</summary>
+/// <summary>Walks the active part of the scene graph once per frame and files what it finds into draw lists (still groups as a whole).</summary>
 internal static class SceneWalker
 {
     public static void Collect(World world, Vector3 cameraPosition, DrawLists lists)
@@ -14,7 +14,6 @@ internal static class SceneWalker
         lists.Clear();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity, cameraPosition, lists);
-        lists.SortTransparent();
     }
 
     private static void Walk(GameObject obj, in Matrix4x4 parentWorld, Vector3 cameraPosition, DrawLists lists)
@@ -26,6 +25,15 @@ internal static class SceneWalker
             * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
 
         var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is StaticShapes { IsDestroyed: false })
+            {
+                // Gathered once by the renderer; nothing below it is visited.
+                lists.Statics.Add(new StaticItem { Root = obj, World = world });
+                return;
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])

@@ -12,4 +12,10 @@ public interface IAudioBackend
     /// <summary>The source's volume changed while it plays.</summary>
     void SetVolume(AudioSource source, float volume);
     bool IsPlaying(AudioSource source);
+
+    /// <summary>
+    /// The game will play these clips: a backend that makes sound may build their samples ahead, away from the
+    /// game's thread; one that only records or stays silent leaves them unbuilt.
+    /// </summary>
+    void Prepare(IEnumerable<AudioClip> clips) { }
 }

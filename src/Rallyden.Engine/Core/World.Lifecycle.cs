@@ -1,3 +1,4 @@
+using System.Buffers;
 using Rallyden.Engine.Scene;
 
 namespace Rallyden.Engine.Core;
@@ -32,24 +33,49 @@ public sealed partial class World
     internal void PropagateActivation(GameObject obj, bool active)
     {
         if (!active) Routines.StopAllOf(obj);
-        foreach (var c in obj.Components)
+        // Walked over copies: a behaviour waking up may add or remove components and children (a widget adds
+        // the group it fades); those it adds wake through their own adding.
+        var components = ArrayPool<Component>.Shared.Rent(Math.Max(1, obj.Components.Count));
+        var componentCount = obj.Components.Count;
+        for (var i = 0; i < componentCount; i++) components[i] = obj.Components[i];
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            if (active)
+            for (var i = 0; i < componentCount; i++)
             {
-                if (buildDepth > 0) pendingActivation.Add(b);
-                else Activate(b);
-            }
-            else if (b.EnabledCalled)
-            {
-                b.EnabledCalled = false;
-                b.OnDisable();
+                if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (active)
+                {
+                    if (buildDepth > 0) pendingActivation.Add(b);
+                    else Activate(b);
+                }
+                else if (b.EnabledCalled)
+                {
+                    b.EnabledCalled = false;
+                    b.OnDisable();
+                }
             }
         }
-        foreach (var child in obj.Transform.Children)
+        finally
         {
-            // A child that is inactive itself does not change with its parent.
-            if (child.GameObject.ActiveSelf) PropagateActivation(child.GameObject, active);
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = obj.Transform.Children;
+        var transforms = ArrayPool<Transform>.Shared.Rent(Math.Max(1, children.Count));
+        var childCount = children.Count;
+        for (var i = 0; i < childCount; i++) transforms[i] = children[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = transforms[i].GameObject;
+                // A child that is inactive itself, or that left this object meanwhile, does not change with it.
+                if (child.ActiveSelf && !child.IsDestroyed && transforms[i].Parent == obj.Transform) PropagateActivation(child, active);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(transforms, clearArray: true);
         }
     }
 

@@ -32,6 +32,7 @@ public sealed partial class World
         Time = new GameTime();
         Input = new InputState();
         Random = new SharedRandom(services.Seed);
+        SeedFromClock = services.SeedFromClock;
         Routines = new RoutineRunner(Time);
         Log = services.Log;
         Clock = services.Clock;
@@ -50,6 +51,8 @@ public sealed partial class World
     public GameTime Time { get; }
     public InputState Input { get; }
     public SharedRandom Random { get; }
+    /// <summary>The host was given no seed, so the game reseeds <see cref="Random"/> from the clock where it sets a run up.</summary>
+    public bool SeedFromClock { get; }
     public RoutineRunner Routines { get; }
     public ILog Log { get; }
     public IClock Clock { get; }

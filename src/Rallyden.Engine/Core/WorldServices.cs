@@ -12,6 +12,8 @@ public sealed class WorldServices
     public required IAudioBackend Audio { get; init; }
     public required ILog Log { get; init; }
     public int Seed { get; init; }
+    /// <summary>No seed was asked for: the game may reseed the generator from the clock (a given seed repeats a run exactly).</summary>
+    public bool SeedFromClock { get; init; }
     /// <summary>Local reminders; in memory unless the host keeps them.</summary>
     public IReminderScheduler Reminders { get; init; } = new MemoryReminderScheduler();
     public IAnalyticsSink Analytics { get; init; } = InertAnalytics.Instance;

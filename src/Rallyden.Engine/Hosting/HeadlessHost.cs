@@ -41,6 +41,7 @@ public sealed class HeadlessHost
             Audio = Audio,
             Log = Log,
             Seed = options.Seed,
+            SeedFromClock = options.SeedFromClock,
         });
         World = world;
         ApplyInput();
@@ -155,6 +156,8 @@ public sealed class HeadlessOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
     public int Seed { get; init; } = 1;
+    /// <summary>Act as a run given no seed: the game reseeds from the clock.</summary>
+    public bool SeedFromClock { get; init; }
     public IClock? Clock { get; init; }
     public IPreferenceStore? Preferences { get; init; }
     public ILog? ForwardLog { get; init; }

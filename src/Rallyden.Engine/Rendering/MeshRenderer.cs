@@ -14,6 +14,8 @@ public sealed class MeshRenderer : Component
     public bool Unlit { get; set; }
     /// <summary>Optional painted texture; the colour tints it.</summary>
     public Texture? Texture { get; set; }
+    /// <summary>The part of <see cref="Texture"/> the shape shows: a figure's parts share one painted texture.</summary>
+    public TextureRegion TextureRegion { get; set; } = TextureRegion.Whole;
 
     public MeshRenderer() { }
 

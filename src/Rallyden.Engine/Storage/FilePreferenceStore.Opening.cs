@@ -11,6 +11,14 @@ public sealed partial class FilePreferenceStore
         public bool Missing => Kind == PathKind.Missing;
     }
 
+    /// <summary>
+    /// The lock is taken: Windows reports a sharing violation, Unix the would-block error of a lock that is held
+    /// (EAGAIN, 11 on Linux and 35 on macOS) as the error number itself.
+    /// </summary>
+    private static bool HeldByAnother(IOException e) =>
+        OperatingSystem.IsWindows() ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
+
     private StoreOpening Open(IClock clock, bool readOnly)
     {
         var opened = new StoreOpening(StoreOpenKind.ReadOnly, Path);
@@ -28,13 +36,14 @@ public sealed partial class FilePreferenceStore
         {
             profileLock = files.Lock(names.Lock);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            return ReadOnlyLoad(opened with { Cause = ReadOnlyCause.FolderUnavailable, Reason = e.Message });
-        }
-        catch (IOException e)
+        catch (IOException e) when (HeldByAnother(e))
         {
             return ReadOnlyLoad(opened with { Cause = ReadOnlyCause.InUse, Reason = $"{names.Lock} is locked: {e.Message}" });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot hold the lock (no permission, a read-only disk) cannot hold a save either.
+            return ReadOnlyLoad(opened with { Cause = ReadOnlyCause.FolderUnavailable, Reason = e.Message });
         }
 
         RemoveTemporaries();
@@ -183,6 +192,7 @@ public sealed partial class FilePreferenceStore
         if (Values.Count == 0) return;
         var bytes = PreferenceFileFormat.Write(Values);
         var newest = names.StartCopy(1);
+        var temporary = names.NewTemporary();
         try
         {
             if (files.Probe(newest).Kind == PathKind.RegularFile && files.ReadAll(newest, StoreFileNames.SizeLimit).AsSpan().SequenceEqual(bytes)) return;
@@ -191,7 +201,6 @@ public sealed partial class FilePreferenceStore
                 if (files.Probe(names.StartCopy(age)).Kind == PathKind.RegularFile)
                     files.Move(names.StartCopy(age), names.StartCopy(age + 1), overwrite: true);
             }
-            var temporary = names.NewTemporary();
             files.WriteNew(temporary, bytes);
             files.Move(temporary, newest, overwrite: true);
             files.SyncFolder(names.Folder);
@@ -199,6 +208,7 @@ public sealed partial class FilePreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"Could not keep a copy of the preferences as {newest}: {e.Message}");
+            TryDelete(temporary);
         }
     }
 }

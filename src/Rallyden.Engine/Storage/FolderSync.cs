@@ -13,7 +13,15 @@ internal static class FolderSync
     public static void Sync(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        var fd = open(folder, ReadOnlyFlag);
+        int fd;
+        try
+        {
+            fd = open(folder, ReadOnlyFlag);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return; // no C library to ask: the rename stands as the system keeps it
+        }
         if (fd < 0) throw new IOException($"cannot open the folder {folder} to sync it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
         try
         {

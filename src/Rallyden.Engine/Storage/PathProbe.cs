@@ -30,8 +30,15 @@ internal static class PathProbe
 
     public static PathInfo Probe(string path)
     {
-        if (OperatingSystem.IsLinux()) return ProbeLinux(path);
-        if (OperatingSystem.IsMacOS()) return ProbeMac(path);
+        try
+        {
+            if (OperatingSystem.IsLinux()) return ProbeLinux(path);
+            if (OperatingSystem.IsMacOS()) return ProbeMac(path);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without statx (very old or unusual): the managed answer is the best left.
+        }
         return ProbeManaged(path);
     }
 

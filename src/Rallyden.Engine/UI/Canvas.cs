@@ -31,10 +31,15 @@ public sealed class Canvas : Component
     internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+        RectTransform.IsCanvasRoot = true;
         World.Ui.Register(this);
     }
 
-    internal override void OnRemoved() => World.Ui.Unregister(this);
+    internal override void OnRemoved()
+    {
+        RectTransform.IsCanvasRoot = false;
+        World.Ui.Unregister(this);
+    }
 
     /// <summary>Fits the root to the window; true when its size changed.</summary>
     internal bool Fit(int width, int height, float uiScale)

@@ -12,6 +12,7 @@ public sealed class Label : Graphic
 {
     private readonly List<StyledChar> chars = new();
     private readonly TextLayout layout = new();
+    private readonly RichTextParser.OpenTags tags = new();
     private string text = "";
     private float fontSize = 32f, minFontSize = 12f, maxFontSize = 32f, lineSpacing = 1f;
     private bool bold, wrap = true, richText = true, autoSize;
@@ -47,6 +48,13 @@ public sealed class Label : Graphic
 
     /// <summary>Width and height of the text on one line per paragraph, at the font size (content size fitters use it).</summary>
     public Vector2 PreferredSize => Layout.PreferredSize;
+    /// <summary>Width and height of the text wrapped at a width, at the font size (a column of wrapping labels uses it).</summary>
+    public Vector2 MeasureAt(float width)
+    {
+        Refresh();
+        return World.Ui.Layouter.Measure(chars, layout, fontSize, MathF.Max(1f, width), lineSpacing, World.Ui.TextMetrics);
+    }
+
     /// <summary>Width of the widest line as shown.</summary>
     public float RenderedWidth => Layout.RenderedSize.X;
 
@@ -66,7 +74,7 @@ public sealed class Label : Graphic
         if (!layoutDirty && laidOutRectVersion == rect.LayoutVersion && ReferenceEquals(laidOutMetrics, metrics)) return;
         if (parseDirty)
         {
-            RichTextParser.Parse(text, richText, bold ? FontWeight.Bold : FontWeight.Regular, chars, layout.styles);
+            RichTextParser.Parse(text, richText, bold ? FontWeight.Bold : FontWeight.Regular, chars, layout.styles, tags);
             parseDirty = false;
         }
         var settings = new TextSettings(fontSize, alignment, wrap, overflow, lineSpacing, autoSize, minFontSize, maxFontSize);

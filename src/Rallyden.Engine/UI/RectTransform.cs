@@ -46,6 +46,23 @@ public sealed class RectTransform : Component
     public Graphic? Graphic { get; internal set; }
     public OpacityGroup? Group { get; internal set; }
     public RectMask? Mask { get; internal set; }
+    public Layout.LayoutGroup? LayoutGroup { get; internal set; }
+    public Layout.ContentSizeFitter? Fitter { get; internal set; }
+
+    /// <summary>Set on the root of a canvas: a nested canvas lays out, draws and takes the pointer on its own.</summary>
+    internal bool IsCanvasRoot { get; set; }
+
+    /// <summary>
+    /// The child at an index as an element of this tree, or null when it is inactive, destroyed, not an interface
+    /// element, or the root of a canvas of its own. Every walk of the tree (layout, drawing, pointer, focus) goes through it.
+    /// </summary>
+    public RectTransform? ActiveChild(int index)
+    {
+        var obj = Transform.GetChild(index).GameObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        var rect = obj.GetComponent<RectTransform>();
+        return rect is null || rect.IsCanvasRoot ? null : rect;
+    }
 
     /// <summary>Bounding box of the element on screen, in pixels.</summary>
     public Rect ScreenRect
@@ -101,9 +118,20 @@ public sealed class RectTransform : Component
                 case Graphic g: Graphic = g; break;
                 case OpacityGroup o: Group = o; break;
                 case RectMask m: Mask = m; break;
+                case Layout.LayoutGroup l: LayoutGroup = l; break;
+                case Layout.ContentSizeFitter f: Fitter = f; break;
             }
         }
     }
+
+    // Layout passes set these while they run, so they need not ask for another pass.
+    internal void SetAnchorsQuietly(Vector2 min, Vector2 max)
+    {
+        anchorMin = min;
+        anchorMax = max;
+    }
+
+    internal void SetSizeDeltaQuietly(Vector2 size) => sizeDelta = size;
 
     private void Changed()
     {

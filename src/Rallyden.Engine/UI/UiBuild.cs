@@ -2,6 +2,7 @@ using System.Numerics;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI.Layout;
 using Rallyden.Engine.UI.Text;
 
 namespace Rallyden.Engine.UI;
@@ -103,5 +104,110 @@ public static class UiBuild
         var group = rect.GameObject.AddComponent<OpacityGroup>();
         group.Alpha = alpha;
         return group;
+    }
+
+    /// <summary>
+    /// Makes the element a scroll view: a masked "Viewport" that fills it and a "Content" inside whose rows (or
+    /// columns) a layout group stacks and a fitter sizes. Hang the rows on <see cref="ScrollView.Content"/>.
+    /// </summary>
+    public static ScrollView AddScrollView(this RectTransform rect, bool vertical = true, float spacing = 8f, Padding padding = default)
+    {
+        var viewport = rect.Element("Viewport").Fill();
+        viewport.GameObject.AddComponent<RectMask>();
+        // Invisible, but it catches the pointer, so the list drags from its gaps too.
+        viewport.AddImage(Color.Clear);
+        var content = viewport.Element("Content").Anchor(vertical ? Anchors.StretchTop : Anchors.StretchLeft).Sized(0f, 0f);
+        if (vertical) content.AddColumn(spacing, padding);
+        else content.AddRow(spacing, padding);
+        content.FitContent(width: !vertical, height: vertical);
+        var scroll = rect.GameObject.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
+        // A thin bar along the far edge, over the rows, that never takes the pointer.
+        var track = rect.Element("Scrollbar").Anchor(vertical ? Anchors.StretchRight : Anchors.StretchBottom)
+            .Sized(vertical ? 5f : -8f, vertical ? -8f : 5f).At(vertical ? -2f : 0f, vertical ? 0f : 2f);
+        var handle = track.Element("Handle").Fill();
+        handle.AddImage(Color.White.WithAlpha(0.35f), 3f).RaycastTarget = false;
+        scroll.Handle = handle;
+        return scroll;
+    }
+
+    /// <summary>Makes the element a sliding on-off switch (the element is its track).</summary>
+    public static Toggle AddSwitch(this RectTransform rect, bool on, Color onColor, Color offColor, Color knobColor)
+    {
+        var track = rect.AddImage(offColor, 999f);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(on);
+        var knobSize = MathF.Max(4f, rect.SizeDelta.Y - 8f);
+        var knob = rect.Element("Knob").Anchor(Anchors.Left).Sized(knobSize, knobSize);
+        knob.AddImage(knobColor).Sprite = Sprite.Circle;
+        var look = rect.GameObject.AddComponent<SwitchLook>();
+        look.Toggle = toggle;
+        look.Track = track;
+        look.Knob = knob;
+        look.OnColor = onColor;
+        look.OffColor = offColor;
+        return toggle;
+    }
+
+    /// <summary>Makes the element a one-line text field: a rounded box, the text on its left, a hint while it is empty.</summary>
+    public static TextField AddTextField(this RectTransform rect, string placeholder, float fontSize, Color box, Color textColor, Color hintColor)
+    {
+        rect.AddImage(box, 12f);
+        var field = rect.GameObject.AddComponent<TextField>();
+        var hint = rect.Element("Placeholder").Fill(14f, 0f, 14f, 0f).AddLabel(placeholder, fontSize, hintColor, TextAnchor.MiddleLeft);
+        field.Label = rect.Element("Text").Fill(14f, 0f, 14f, 0f).AddLabel("", fontSize, textColor, TextAnchor.MiddleLeft);
+        field.Label.RichText = false;
+        field.Label.Wrap = false;
+        field.Placeholder = hint;
+        return field;
+    }
+
+    /// <summary>Stacks the element's children in a column from the top.</summary>
+    public static VerticalLayoutGroup AddColumn(this RectTransform rect, float spacing = 0f, Padding padding = default)
+    {
+        var group = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        return group;
+    }
+
+    /// <summary>Lines the element's children up in a row from the left.</summary>
+    public static HorizontalLayoutGroup AddRow(this RectTransform rect, float spacing = 0f, Padding padding = default)
+    {
+        var group = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        return group;
+    }
+
+    /// <summary>Lays the element's children out in cells of one size.</summary>
+    public static GridLayoutGroup AddGrid(this RectTransform rect, Vector2 cell, Vector2 spacing = default, int columns = 0)
+    {
+        var group = rect.GameObject.AddComponent<GridLayoutGroup>();
+        group.CellSize = cell;
+        group.Spacing = spacing;
+        group.Columns = columns;
+        return group;
+    }
+
+    /// <summary>Sizes the element to what its layout group or label asks for, on the axes named.</summary>
+    public static ContentSizeFitter FitContent(this RectTransform rect, bool width, bool height)
+    {
+        var fitter = rect.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = width ? FitMode.PreferredSize : FitMode.Unconstrained;
+        fitter.VerticalFit = height ? FitMode.PreferredSize : FitMode.Unconstrained;
+        return fitter;
+    }
+
+    /// <summary>The size a layout group gives this element (negative: its own).</summary>
+    public static RectTransform Prefer(this RectTransform rect, float width = -1f, float height = -1f)
+    {
+        var element = rect.GameObject.GetComponent<LayoutElement>() ?? rect.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        element.PreferredHeight = height;
+        return rect;
     }
 }

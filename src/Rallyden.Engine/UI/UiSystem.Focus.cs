@@ -38,6 +38,13 @@ public sealed partial class UiSystem
         var move = navigator.Read(input, time.UnscaledDeltaTime);
         if (move != NavigationMove.None) Navigate(move);
 
+        if (Focus is TextField { IsEditing: true } field)
+        {
+            // A field takes the keys as text: Space is a space, Enter submits it.
+            field.Edit(input, time.UnscaledDeltaTime);
+            if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A)) field.Submit();
+            return;
+        }
         var submitDown = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A);
         var submitHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPadButton(PadButton.A);
         if (submitDown && submitting is null && Focus != null && IsCandidate(Focus))
@@ -75,6 +82,7 @@ public sealed partial class UiSystem
             SetFocus(move == NavigationMove.Previous ? candidates[^1] : NearestTo(Focus), visible: true);
             return;
         }
+        if (move is not (NavigationMove.Next or NavigationMove.Previous) && Consumes(current, move)) return;
         var index = candidates.IndexOf(current);
         switch (move)
         {
@@ -84,6 +92,15 @@ public sealed partial class UiSystem
                 if (Toward(current, FocusNavigator.Vector(move)) is { } next) SetFocus(next);
                 break;
         }
+    }
+
+    private static bool Consumes(Selectable focus, NavigationMove move)
+    {
+        var components = focus.GameObject.Components;
+        var taken = false;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is INavigationHandler h && !components[i].IsDestroyed) taken |= h.OnNavigate(move);
+        return taken;
     }
 
     // A focus that vanished (its panel closed) comes back at the candidate nearest where it was.
@@ -143,13 +160,8 @@ public sealed partial class UiSystem
     {
         masked |= rect.Mask is { Enabled: true };
         if (rect.GameObject.GetComponent<Selectable>() is { } s && IsCandidate(s, masked)) candidates.Add(s);
-        var children = rect.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } childRect) Collect(childRect, masked);
-        }
+        for (var i = 0; i < rect.Transform.ChildCount; i++)
+            if (rect.ActiveChild(i) is { } childRect) Collect(childRect, masked);
     }
 
     private bool IsCandidate(Selectable s)

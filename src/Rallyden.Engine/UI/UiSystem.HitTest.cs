@@ -29,13 +29,9 @@ public sealed partial class UiSystem
         var obj = rect.GameObject;
         if (rect.Group is { BlocksPointer: false }) return null;
         if (!ignoreMasks && rect.Mask is { Enabled: true } && !rect.ContainsScreenPoint(screen)) return null;
-        var children = rect.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        for (var i = rect.Transform.ChildCount - 1; i >= 0; i--)
         {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed) continue;
-            var childRect = child.GetComponent<RectTransform>();
-            if (childRect is null) continue;
+            if (rect.ActiveChild(i) is not { } childRect) continue;
             var hit = HitNode(childRect, screen, ignoreMasks);
             if (hit != null) return hit;
         }

@@ -17,12 +17,20 @@ public sealed partial class UiSystem
     public GameObject? Hovered => hovered;
     /// <summary>True while the pointer drags something.</summary>
     public bool Dragging => dragging;
+    /// <summary>The pointer is over something of the interface that catches it (this frame's hit test).</summary>
+    public bool PointerOverInterface { get; private set; }
+    /// <summary>
+    /// The pointer went down on the interface and is still held: game input that reads the raw pointer (a swipe)
+    /// leaves such a press to the interface.
+    /// </summary>
+    public bool PressOnInterface { get; private set; }
 
     private void ProcessPointer()
     {
         var position = input.PointerPosition;
         var delta = position - lastPointer;
         var hit = HitTest(position);
+        PointerOverInterface = hit != null;
         PointerEvent Event(GameObject? target) => new(position, delta, pressPosition, target);
 
         var over = FindHandler<IPointerEnterHandler>(hit);
@@ -37,6 +45,7 @@ public sealed partial class UiSystem
         if (input.GetMouseButtonDown(0))
         {
             pointerHeld = true;
+            PressOnInterface = hit != null;
             dragging = false;
             pressPosition = position;
             pressed = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
@@ -71,6 +80,7 @@ public sealed partial class UiSystem
         else if (pointerHeld)
         {
             pointerHeld = false;
+            PressOnInterface = false;
             if (pressed != null) Send<IPointerUpHandler>(pressed, Event(pressed), static (h, e) => h.OnPointerUp(e));
             if (clickTarget != null && !dragging && FindHandler<IPointerClickHandler>(hit) == clickTarget && CanReceive(clickTarget))
                 Send<IPointerClickHandler>(clickTarget, Event(clickTarget), static (h, e) => h.OnPointerClick(e));

@@ -89,16 +89,14 @@ public sealed partial class UiSystem
 
     private static void PlaceChildren(RectTransform parent, Canvas canvas)
     {
-        var children = parent.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
         {
-            var obj = children[i].GameObject;
-            if (!obj.ActiveSelf || obj.IsDestroyed) continue;
-            var rect = obj.GetComponent<RectTransform>();
-            if (rect is null) continue;
+            if (parent.ActiveChild(i) is not { } rect) continue;
             rect.Canvas = canvas;
             rect.Place(parent.Rect, parent.ToScreen);
+            if (rect.Fitter is { } fitter && fitter.Fit(rect, parent.Rect.Size)) rect.Place(parent.Rect, parent.ToScreen);
             if (rect.Graphic is Label { Enabled: true } label) label.Refresh();
+            rect.LayoutGroup?.Arrange(rect);
             PlaceChildren(rect, canvas);
         }
     }

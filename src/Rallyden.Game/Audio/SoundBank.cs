@@ -78,6 +78,10 @@ public sealed class SoundBank
         }
     }
 
+    /// <summary>Every clip of the bank, to prepare ahead of play; the murmur that starts with the match first.</summary>
+    public IEnumerable<AudioClip> All =>
+        [crowdAmbient, .. ballHit, .. ballDrop, .. sndSteps, .. sndCrowd, .. sndTarget, sndCoinSpin, .. refereeVoice, sndClick];
+
     public static string RefereeFile(string assetsFolder, int call) =>
         Path.Combine(assetsFolder, RefereeFolder, $"{call:00}.wav");
 

@@ -5,7 +5,7 @@ namespace Rallyden.Game.Audio;
 public static partial class SoundSynth
 {
     /// <summary>The ball landing: a short damped thump whose pitch drops as the felt squashes, with a small contact click.</summary>
-    public static AudioClip BallBounce(int variant)
+    public static AudioClip BallBounce(int variant) => Deferred($"ballDrop/{variant}", () =>
     {
         var noise = new SynthNoise(0xB0B0u + (uint)variant * 7919u);
         var s = Buffer(0.16f);
@@ -24,11 +24,11 @@ public static partial class SoundSynth
             var scuff = felt.Process(n) * MathF.Exp(-t / 0.018f) * 0.8f;
             s[i] = thump + contact + scuff;
         }
-        return Finish($"ballDrop/{variant}", s, 0.8f, 0.02f);
-    }
+        return Shape(s, 0.8f, 0.02f);
+    });
 
     /// <summary>The racket striking: a sharp pop from the strings, a body knock and a short ringing ping.</summary>
-    public static AudioClip RacketHit(int variant)
+    public static AudioClip RacketHit(int variant) => Deferred($"ballHit/{variant}", () =>
     {
         var noise = new SynthNoise(0x417u + (uint)variant * 104729u);
         var s = Buffer(0.26f);
@@ -43,11 +43,11 @@ public static partial class SoundSynth
                        * MathF.Exp(-t / 0.045f) * 0.45f;
             s[i] = crack + knock + ping;
         }
-        return Finish($"ballHit/{variant}", s, 0.9f, 0.02f);
-    }
+        return Shape(s, 0.9f, 0.02f);
+    });
 
     /// <summary>A soft shoe scuff on the court: low, brushed noise with a quick heel and a slower slide.</summary>
-    public static AudioClip Step(int variant)
+    public static AudioClip Step(int variant) => Deferred($"sndSteps/{variant}", () =>
     {
         var noise = new SynthNoise(0x57E9u + (uint)variant * 31337u);
         var s = Buffer(0.1f + variant * 0.02f);
@@ -61,6 +61,6 @@ public static partial class SoundSynth
             var slide = brush.Process(n) * MathF.Min(1f, t / 0.01f) * MathF.Exp(-t / (0.03f + variant * 0.01f));
             s[i] = heel + slide;
         }
-        return Finish($"sndSteps/{variant}", s, 0.6f, 0.02f);
-    }
+        return Shape(s, 0.6f, 0.02f);
+    });
 }

@@ -5,7 +5,7 @@ namespace Rallyden.Game.Audio;
 public static partial class SoundSynth
 {
     /// <summary>The crowd's "ooh" at a close call: many voices on an "oo" vowel, rising then falling away.</summary>
-    public static AudioClip CrowdOoh()
+    public static AudioClip CrowdOoh() => Deferred("sndCrowd/ooh", () =>
     {
         const int voices = 28;
         var noise = new SynthNoise(0x0A0Au);
@@ -37,11 +37,11 @@ public static partial class SoundSynth
             }
             ClipShaping.MixInto(mix, voice, 0, 1f / voices);
         }
-        return Finish("sndCrowd/ooh", mix, 0.8f, 0.05f);
-    }
+        return Shape(mix, 0.8f, 0.05f);
+    });
 
     /// <summary>Applause: dense random claps that swell quickly and thin out as hands tire.</summary>
-    public static AudioClip Applause()
+    public static AudioClip Applause() => Deferred("sndCrowd/applause", () =>
     {
         var noise = new SynthNoise(0xC1A9u);
         var mix = Buffer(3f);
@@ -62,14 +62,14 @@ public static partial class SoundSynth
                 clap[k] = body.Process(noise.Bipolar()) * MathF.Exp(-k / (decay * SampleRate)) * loud;
             ClipShaping.MixInto(mix, clap, i);
         }
-        return Finish("sndCrowd/applause", mix, 0.8f, 0.1f);
-    }
+        return Shape(mix, 0.8f, 0.1f);
+    });
 
     /// <summary>
     /// The stadium's background murmur, made to loop: low rumble plus a babble of voices whose
     /// loudness rises and falls at the pace of syllables.
     /// </summary>
-    public static AudioClip CrowdAmbient()
+    public static AudioClip CrowdAmbient() => Deferred("crowdAmbient", () =>
     {
         const float loopSeconds = 4f, overlapSeconds = 0.5f;
         const int talkers = 10;
@@ -95,6 +95,6 @@ public static partial class SoundSynth
         }
 
         var loop = ClipShaping.Loop(take, (int)(loopSeconds * SampleRate));
-        return AudioClip.FromSamples("crowdAmbient", ClipShaping.Normalize(loop, 0.5f), SampleRate);
-    }
+        return ClipShaping.Normalize(loop, 0.5f);
+    });
 }

@@ -5,13 +5,13 @@ namespace Rallyden.Game.Audio;
 public static partial class SoundSynth
 {
     /// <summary>A drill target hit: a bright two-note chime (E6 then B6) with bell-like overtones.</summary>
-    public static AudioClip TargetHit()
+    public static AudioClip TargetHit() => Deferred("sndTarget/hit", () =>
     {
         var s = Buffer(0.8f);
         AddBell(s, 1318.5f, 0f, 1f);
         AddBell(s, 1975.5f, 0.08f, 0.8f);
-        return Finish("sndTarget/hit", s, 0.8f, 0.05f);
-    }
+        return Shape(s, 0.8f, 0.05f);
+    });
 
     private static void AddBell(float[] s, float hz, float start, float gain)
     {
@@ -28,7 +28,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>A drill target missed: a low, slightly beating buzz.</summary>
-    public static AudioClip TargetMiss()
+    public static AudioClip TargetMiss() => Deferred("sndTarget/miss", () =>
     {
         var s = Buffer(0.45f);
         var tone = new LowPass(900f, SampleRate);
@@ -39,11 +39,11 @@ public static partial class SoundSynth
             var envelope = MathF.Min(1f, t / 0.01f) * MathF.Min(1f, (s.Length / (float)SampleRate - t) / 0.12f);
             s[i] = tone.Process(square) * envelope;
         }
-        return Finish("sndTarget/miss", s, 0.7f, 0.02f);
-    }
+        return Shape(s, 0.7f, 0.02f);
+    });
 
     /// <summary>The coin toss: a thin metallic ring that flutters faster and faster as the coin spins down.</summary>
-    public static AudioClip CoinSpin()
+    public static AudioClip CoinSpin() => Deferred("sndCoinSpin", () =>
     {
         var noise = new SynthNoise(0xC011u);
         var s = Buffer(1.4f);
@@ -64,6 +64,6 @@ public static partial class SoundSynth
             var tick = clink.Process(noise.Bipolar()) * MathF.Pow(wobble, 8f) * 0.6f;
             s[i] = (ring * 0.3f * wobble + tick) * envelope;
         }
-        return Finish("sndCoinSpin", s, 0.7f, 0.08f);
-    }
+        return Shape(s, 0.7f, 0.08f);
+    });
 }

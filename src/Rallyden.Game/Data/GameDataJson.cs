@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Rallyden.Game.Match.Tuning;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Scenes.Figures.Player;
+using Rallyden.Game.State.Tables;
 
 namespace Rallyden.Game.Data;
 
@@ -18,4 +20,8 @@ namespace Rallyden.Game.Data;
 [JsonSerializable(typeof(CourtTableData))]
 [JsonSerializable(typeof(SwipeLengthCurveTable))]
 [JsonSerializable(typeof(MatchTuning))]
+[JsonSerializable(typeof(RacketTableData))]
+[JsonSerializable(typeof(RosterData))]
+[JsonSerializable(typeof(LookTableData))]
+[JsonSerializable(typeof(RacketLooksData))]
 internal sealed partial class GameDataJson : JsonSerializerContext;

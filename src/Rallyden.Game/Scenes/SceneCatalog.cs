@@ -14,6 +14,9 @@ public sealed class SceneCatalog
         [SceneNames.Court] = CourtView.CourtViewScene.Build,
         [SceneNames.Practice] = Practice.PracticeScene.Build,
         [SceneNames.Rally] = Rally.RallyScene.Build,
+        [SceneNames.Locker] = Locker.LockerScene.Build,
+        [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
+        [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;
@@ -32,7 +35,13 @@ public sealed class SceneCatalog
         ArgumentNullException.ThrowIfNull(options);
         if (!builders.TryGetValue(options.Scene, out var build))
             throw new UnknownSceneException(options.Scene, Names);
-        using (world.BeginBuild()) return build(world, options);
+        using (world.BeginBuild())
+        {
+            var scene = build(world, options);
+            // Once per run, over whichever scene the run starts with.
+            Notices.StoreNoticeBuilder.ShowIfNeeded(world);
+            return scene;
+        }
     }
 }
 

@@ -11,7 +11,10 @@ namespace Rallyden.Game.Text;
 /// </summary>
 public static partial class TextCase
 {
-    [GeneratedRegex(@"</?(?:b|u|br|color|font-weight|sprite)(?:=[^<>]*)?>|\[[XY]\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    /// <summary>A markup tag the interface labels understand.</summary>
+    public const string TagPattern = @"</?(?:b|u|br|color|font-weight|sprite)(?:=[^<>]*)?>";
+
+    [GeneratedRegex(TagPattern + @"|\[[XY]\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Protected();
 
     public static string Apply(string text, CASE_TYPE caseType, CultureInfo culture)

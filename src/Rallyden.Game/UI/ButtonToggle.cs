@@ -56,6 +56,8 @@ public sealed class ButtonToggle : Behaviour
 
     private void Refresh()
     {
+        // A screen builder may set the state before the toggle wakes.
+        label ??= GameObject.GetComponentInChildren<Label>();
         if (changeText && label != null) ShowText(status ? text1 : text0);
         if (changeSprite && GameObject.GetComponent<Image>() is { } image) image.Sprite = status ? sprite1 : sprite0;
         if (swapObjects)

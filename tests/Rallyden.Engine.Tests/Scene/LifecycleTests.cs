@@ -32,6 +32,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_woken_by_activation_may_add_and_remove_components_and_children()
+    {
+        var obj = host.World.CreateObject("a");
+        obj.SetActive(false);
+        var first = obj.AddComponent(new RecordingBehaviour(log, "a"));
+        obj.AddComponent(new RecordingBehaviour(log, "b"));
+        var doomed = obj.AddComponent(new RecordingBehaviour(log, "doomed"));
+        first.OnAwakeHook = self =>
+        {
+            self.GameObject.AddComponent(new RecordingBehaviour(log, "added"));
+            host.World.CreateObject("child", self.GameObject).AddComponent(new RecordingBehaviour(log, "child"));
+            host.World.Destroy(doomed);
+        };
+
+        obj.SetActive(true);
+
+        // The one removed before its turn never wakes.
+        Assert.Equal(["a:Awake", "added:Awake", "added:OnEnable", "child:Awake", "child:OnEnable", "a:OnEnable", "b:Awake", "b:OnEnable"],
+            log.Entries);
+    }
+
+    [Fact]
     public void Awake_waits_until_an_inactive_object_is_activated()
     {
         var obj = host.World.CreateObject("a");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.UI;
@@ -31,6 +32,20 @@ public class HitTestTests
         ui.Host.Click("Screen/Play/Icon");
         Assert.Equal(["Play down", "Play up", "Play click"], ui.Heard);
         Assert.Equal("Blocker", ui.Host.World.Ui.HitTest(ui.Screen(300, 0))?.Name);
+    }
+
+    [Fact]
+    public void A_canvas_inside_another_trees_element_covers_the_window_on_its_own_and_lies_by_its_sort_order()
+    {
+        var ui = new UiScreen();
+        var small = ui.Canvas.Element("Small").Sized(100f, 100f);
+        var popup = ui.Host.World.CreateCanvas("Popup", small.GameObject, sortOrder: 5);
+        popup.Element("Shade").Fill().AddImage(Color.Black);
+        ui.Button("Under", 300, 0);
+        ui.Host.Step();
+
+        Assert.Equal(new Vector2(1280f, 720f), popup.Size);
+        Assert.Equal("Shade", ui.Host.World.Ui.HitTest(ui.Screen(300, 0))?.Name);
     }
 
     [Theory]
@@ -80,6 +95,26 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_press_that_began_on_the_interface_is_known_as_one_until_released_and_one_on_open_ground_is_not()
+    {
+        var ui = new UiScreen();
+        ui.Button("Pause", 500, 300);
+        var system = ui.Host.World.Ui;
+        ui.Host.SetPointer(ui.Screen(500, 300), true);
+        ui.Host.Step();
+        Assert.True(system.PressOnInterface && system.PointerOverInterface);
+        ui.Host.SetPointer(ui.Screen(0, 0), true); // dragged off it, still held
+        ui.Host.Step();
+        Assert.True(system.PressOnInterface);
+        Assert.False(system.PointerOverInterface);
+        ui.Host.ReleasePointer();
+        ui.Host.Step();
+        ui.Host.SetPointer(ui.Screen(0, 0), true);
+        ui.Host.Step();
+        Assert.False(system.PressOnInterface);
+    }
+
+    [Fact]
     public void Releasing_off_the_button_or_dragging_does_not_click()
     {
         var ui = new UiScreen();
@@ -104,5 +139,25 @@ public class HitTestTests
         bar.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
         Assert.Null(ui.Host.World.Ui.HitTest(ui.Screen(0, 150)));
         Assert.Equal("Bar", ui.Host.World.Ui.HitTest(ui.Screen(0, 90))?.Name);
+    }
+
+    [Fact]
+    public void A_settled_screen_under_a_moving_pointer_allocates_nothing_per_frame()
+    {
+        var ui = new UiScreen();
+        for (var i = 0; i < 12; i++) ui.Button($"B{i}", -550f + i * 100f, 0f, 90f, 60f);
+        ui.Canvas.Element("List").At(0f, -250f).Sized(400f, 150f).AddScrollView();
+        ui.Host.RunFrames(5);
+        var x = 0f;
+        var bytes = AllocationProbe.SteadyStateBytes(() =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                x = (x + 23f) % 1280f;
+                ui.Host.SetPointer(x, 360f, false);
+                ui.Host.Step();
+            }
+        });
+        Assert.Equal(0, bytes);
     }
 }

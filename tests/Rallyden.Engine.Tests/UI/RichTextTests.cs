@@ -43,6 +43,8 @@ public class RichTextTests
     [InlineData("<i>x</i>", "<i>x</i>")]
     [InlineData("</b>tail", "tail")]
     [InlineData("open <b", "open <b")]
+    [InlineData("<noparse><b>x</b></noparse>", "<b>x</b>")]
+    [InlineData("<noparse>no end <u>", "no end <u>")]
     public void What_is_not_a_known_tag_is_shown_as_written(string text, string shown) => Assert.Equal(shown, Parse(text).Text);
 
     [Fact]
@@ -52,5 +54,17 @@ public class RichTextTests
         Assert.Equal("Grüße, Привет 😀", s);
         Assert.Equal(15, chars.Count);
         Assert.Equal(0x1F600, chars[^1].Code);
+    }
+
+    [Theory]
+    [InlineData("<b>Ann</b>")]
+    [InlineData("a</noparse><color=#FF0000>b")]
+    [InlineData("<<noparse>>")]
+    [InlineData("plain")]
+    public void Escaped_text_is_shown_exactly_as_typed_and_in_the_surrounding_style(string typed)
+    {
+        var (shown, chars, styles) = Parse("<b>" + RichTextParser.Escape(typed) + "</b>");
+        Assert.Equal(typed, shown);
+        Assert.All(chars, c => Assert.Equal(FontWeight.Bold, styles[c.Style].Weight));
     }
 }

@@ -2,6 +2,8 @@ using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.Match.Tuning;
 using Rallyden.Game.Scenes.Courts;
+using Rallyden.Game.Scenes.Figures.Player;
+using Rallyden.Game.State.Tables;
 
 namespace Rallyden.Game.Tests.Data;
 
@@ -12,11 +14,19 @@ public sealed class DataRangeTests
     {
         [CourtTable.FileName] = path => CourtTable.LoadFile(path),
         [SwipeLengthCurveTable.FileName] = path => SwipeLengthCurveTable.LoadFile(path),
+        [MatchTuning.FileName] = path => MatchTuning.Parse(File.ReadAllText(path), path),
+        [RacketTable.FileName] = path => RacketTable.LoadFile(path),
+        [Roster.FileName] = path => Roster.LoadFile(path),
+        [LookTable.FileName] = path => LookTable.LoadFile(path),
+        [RacketLooks.FileName] = path => RacketLooks.LoadFile(path),
     };
 
     [Fact]
-    public void The_shipped_tables_have_a_range_for_every_number_and_keep_to_it()
+    public void Every_shipped_table_has_a_range_for_every_number_and_keeps_to_it()
     {
+        var shipped = Directory.GetFiles(AssetPaths.File("data"), "*.json")
+            .Select(f => "data/" + Path.GetFileName(f)).Order();
+        Assert.Equal(shipped, Loaders.Keys.Order()); // a new table joins this lint
         foreach (var (file, load) in Loaders) load(AssetPaths.File(file));
     }
 
@@ -31,6 +41,12 @@ public sealed class DataRangeTests
         { CourtTable.FileName, "\"type\": 1,", "\"type\": 1, \"seats\": 5000,", "courts[].seats" },
         { SwipeLengthCurveTable.FileName, "\"depth\": 0.66", "\"depth\": 1e39", "keys[].depth" },
         { SwipeLengthCurveTable.FileName, "\"length\": 0.1", "\"length\": -0.1", "keys[].length" },
+        { MatchTuning.FileName, "\"swipeSensitivity\": 25", "\"swipeSensitivity\": 1e39", "swipeSensitivity" },
+        { MatchTuning.FileName, "\"walkSpeed\": 1", "\"walkSpeed\": 0", "walkSpeed" },
+        { RacketTable.FileName, "\"stats\": [8, 0, 0, 6]", "\"stats\": [8, -1, 0, 6]", "frames[].stats[]" },
+        { RacketTable.FileName, "\"price\": 1900", "\"price\": -1900", "frames[].price" },
+        { Roster.FileName, "\"race\": 5", "\"race\": 6", "players[].race" },
+        { LookTable.FileName, "\"slamCup\": 12", "\"slamCup\": 16", "slamKits[].slamCup" },
     };
 
     [Theory]

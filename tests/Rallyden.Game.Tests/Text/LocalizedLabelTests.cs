@@ -33,8 +33,10 @@ public sealed class LocalizedLabelTests
         host.World.Services.Register(texts);
         using (host.World.BeginBuild())
         {
+            // The game state's start-up reads the language from the store.
+            host.World.Preferences.SetInt(Game.State.Schema.StoreSchema.Localized.Name, 1);
+            host.World.Preferences.SetInt(Game.State.Schema.StoreSchema.Language.Name, language);
             var common = host.World.CreateObject("Common").AddComponent<CommonScript>();
-            common.language = language;
             texts.init(Languages.NameOfIndex(language)!);
             var label = host.World.CreateCanvas("Screen").Element("Title").Sized(600, 80).AddLabel("", 40);
             var localized = label.Localize("PLAY", caseType);

@@ -32,7 +32,7 @@ public sealed partial class TranslationFileLintTests
     }
 
     [Fact]
-    public void Every_text_of_the_file_exists_in_every_language_with_the_placeholders_of_english()
+    public void Every_text_of_the_file_exists_in_every_language_with_the_placeholders_of_english_and_known_tags()
     {
         var faults = new List<string>();
         foreach (var (key, english) in Tables["en"])
@@ -42,6 +42,8 @@ public sealed partial class TranslationFileLintTests
                 var text = Tables[code][key];
                 if (string.IsNullOrWhiteSpace(text)) faults.Add($"{key}: no {code} text");
                 else if (Placeholders(text) != Placeholders(english)) faults.Add($"{key}: {code} has \"{Placeholders(text)}\", English \"{Placeholders(english)}\"");
+                foreach (System.Text.RegularExpressions.Match tag in AnyTag().Matches(text))
+                    if (!KnownTag().IsMatch(tag.Value)) faults.Add($"{key}: {code} has the tag \"{tag.Value}\", which labels show as written");
             }
         }
         Assert.Empty(faults);
@@ -80,6 +82,12 @@ public sealed partial class TranslationFileLintTests
                 yield return m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
         }
     }
+
+    [GeneratedRegex(@"<[^<>]*>")]
+    private static partial Regex AnyTag();
+
+    [GeneratedRegex("^" + TextCase.TagPattern + "$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex KnownTag();
 
     [GeneratedRegex(@"\[[A-Z]\]")]
     private static partial Regex Placeholder();

@@ -99,4 +99,25 @@ public sealed class ButtonToggleTests
         Assert.Equal(on, toggle.label.Text);
         Assert.Equal("ON", toggle.label.GameObject.GetComponent<SetLocalizedText>()!.StringID);
     }
+
+    [Fact]
+    public void A_state_set_while_the_screen_is_built_shows_before_the_toggle_wakes()
+    {
+        using var scene = UiScene.Create();
+        ButtonToggle toggle;
+        using (scene.World.BeginBuild())
+        {
+            var rect = scene.Element("Tabs");
+            rect.GameObject.AddComponent<Button>();
+            scene.Element("Caption", parent: rect.GameObject).GameObject.AddComponent<Label>();
+            toggle = rect.GameObject.AddComponent<ButtonToggle>();
+            toggle.changeText = true;
+            toggle.isLocalized = false;
+            toggle.text0 = "Outfits";
+            toggle.text1 = "Rackets";
+            toggle.SetStatus(true);
+        }
+
+        Assert.Equal("Rackets", toggle.label!.Text);
+    }
 }

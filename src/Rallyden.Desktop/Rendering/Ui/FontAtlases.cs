@@ -5,11 +5,13 @@ namespace Rallyden.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Glyph atlases rasterized at the pixel size text is drawn, per face, for sizes quantized finely where it shows
-/// (every pixel up to 32, coarser above), so text is crisp at any window size and scale. Unused atlases are let go.
+/// (every pixel up to 32, coarser above, at most 256), so text is crisp at any window size and scale. When there
+/// are many, the one unused longest is let go; an atlas drawn from this frame never is.
 /// </summary>
 internal sealed class FontAtlases : IDisposable
 {
-    private const int MaxAtlases = 24;
+    private const int MaxAtlases = 32;
+    public const int MaxPixelHeight = 256;
     private readonly Dictionary<(TrueTypeFace Face, int Size), Entry> atlases = new();
     private long frame;
 
@@ -26,7 +28,7 @@ internal sealed class FontAtlases : IDisposable
     /// <summary>The pixel height (ascender to descender) an atlas is made at for text of this height.</summary>
     public static int Quantize(float pixelHeight)
     {
-        var h = Math.Clamp(pixelHeight, 6f, 400f);
+        var h = Math.Clamp(pixelHeight, 6f, MaxPixelHeight);
         var step = h <= 32f ? 1f : h <= 64f ? 2f : h <= 128f ? 4f : 8f;
         return (int)(MathF.Round(h / step) * step);
     }
@@ -51,6 +53,8 @@ internal sealed class FontAtlases : IDisposable
     private void EvictOldest()
     {
         var oldest = atlases.MinBy(p => p.Value.LastUsed);
+        // Its texture may already sit in this frame's batch: keep it and grow instead.
+        if (oldest.Value.LastUsed == frame) return;
         Raylib.UnloadFont(oldest.Value.Font);
         atlases.Remove(oldest.Key);
     }

@@ -27,15 +27,15 @@ internal static class IconPainter
 
     public static byte[] Bottle() => Paint((p, set) =>
     {
-        var body = RoundedBox(p, new Vector2(64f, 82f), new Vector2(28f, 38f), 12f);
-        var shoulder = Cover(30f - Vector2.Distance(p, new Vector2(64f, 56f))) * Half(p.Y > 30f);
-        var neck = RoundedBox(p, new Vector2(64f, 30f), new Vector2(10f, 18f), 3f);
-        var glass = MathF.Max(MathF.Max(body, shoulder), neck);
-        set(glass, new Vector3(0.10f, 0.45f, 0.30f));
-        set(glass * Cover(RoundedBoxDistance(p, new Vector2(64f, 80f), new Vector2(22f, 34f), 9f)), new Vector3(0.20f, 0.72f, 0.46f));
-        set(RoundedBox(p, new Vector2(64f, 84f), new Vector2(20f, 12f), 3f), new Vector3(0.96f, 0.93f, 0.82f)); // label
-        set(RoundedBox(p, new Vector2(64f, 12f), new Vector2(12f, 7f), 3f), new Vector3(0.85f, 0.18f, 0.15f));  // cap
-        set(0.5f * RoundedBox(p, new Vector2(48f, 78f), new Vector2(4f, 22f), 4f), new Vector3(0.85f, 1f, 0.92f)); // shine
+        // A squat sports bottle that reads at text size: wide body, short neck, red cap.
+        var body = RoundedBox(p, new Vector2(64f, 80f), new Vector2(40f, 44f), 18f);
+        var neck = RoundedBox(p, new Vector2(64f, 30f), new Vector2(18f, 14f), 5f);
+        var glass = MathF.Max(body, neck);
+        set(glass, new Vector3(0.06f, 0.40f, 0.26f));
+        set(glass * Cover(RoundedBoxDistance(p, new Vector2(64f, 80f), new Vector2(33f, 37f), 13f)), new Vector3(0.18f, 0.74f, 0.46f));
+        set(RoundedBox(p, new Vector2(64f, 86f), new Vector2(33f, 14f), 2f), new Vector3(0.97f, 0.95f, 0.86f)); // label
+        set(RoundedBox(p, new Vector2(64f, 14f), new Vector2(22f, 10f), 4f), new Vector3(0.88f, 0.20f, 0.16f)); // cap
+        set(0.55f * RoundedBox(p, new Vector2(40f, 62f), new Vector2(5f, 14f), 5f), new Vector3(0.85f, 1f, 0.92f)); // shine
     });
 
     private delegate void Setter(float coverage, Vector3 rgb);

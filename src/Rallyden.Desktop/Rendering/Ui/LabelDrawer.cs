@@ -7,8 +7,9 @@ using EngineColor = Rallyden.Engine.Rendering.Color;
 namespace Rallyden.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Draws a label's laid-out glyphs from atlases made at the pixel size on screen; upright text snaps to whole
-/// pixels. Extra-bold is the bold face struck twice, a hair apart. Inline icons sit on the baseline.
+/// Draws a label's laid-out glyphs from atlases made at the pixel size the canvas gives them; upright text snaps
+/// to whole pixels. An element's own passing scale (a press, a pop) stretches those glyphs instead of making
+/// atlases for every step of it. Extra-bold is the bold face struck twice, a hair apart. Icons sit on the baseline.
 /// </summary>
 internal sealed class LabelDrawer
 {
@@ -32,6 +33,7 @@ internal sealed class LabelDrawer
         var baseColor = label.DrawColor;
         var tint = label.Tint;
         var pixelsPerUnit = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var atlasPixelsPerUnit = label.RectTransform.Canvas?.ScaleFactor ?? pixelsPerUnit;
         var upright = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f && m.M11 > 0f && m.M22 > 0f;
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
@@ -41,7 +43,7 @@ internal sealed class LabelDrawer
             var color = style.Color is { } c ? c * tint : baseColor;
             color = color.WithAlpha(color.A * alpha);
             if (g.IsIcon) DrawIcon(g, m, color.WithAlpha(alpha * tint.A * baseColor.A), tint);
-            else DrawGlyph(g, style.Weight, m, pixelsPerUnit, upright, color);
+            else DrawGlyph(g, style.Weight, m, pixelsPerUnit, atlasPixelsPerUnit, upright, color);
         }
         var underlines = layout.Underlines;
         for (var i = 0; i < underlines.Count; i++)
@@ -62,11 +64,11 @@ internal sealed class LabelDrawer
         quads.Quad(icon.Texture, m, rect, icon.Uv, new EngineColor(tint.R, tint.G, tint.B, alphaOnly.A));
     }
 
-    private unsafe void DrawGlyph(PlacedGlyph g, FontWeight weight, in Matrix3x2 m, float pixelsPerUnit, bool upright, EngineColor color)
+    private unsafe void DrawGlyph(PlacedGlyph g, FontWeight weight, in Matrix3x2 m, float pixelsPerUnit, float atlasPixelsPerUnit, bool upright, EngineColor color)
     {
         var face = atlases.Metrics.FaceFor(weight);
         var wantedHeight = g.Size * pixelsPerUnit * face.PixelHeightPerEm;
-        var size = FontAtlases.Quantize(wantedHeight);
+        var size = FontAtlases.Quantize(g.Size * atlasPixelsPerUnit * face.PixelHeightPerEm);
         var font = atlases.Get(weight, size);
         var index = GlyphSet.Index(g.Code);
         if (index >= font.GlyphCount) return;

@@ -86,13 +86,14 @@ internal sealed class UiQuads
     {
         if (rim.Length < 2 || color.A <= 0f) return;
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Raylib samples textures in its quad batches, so each triangle goes as a quad with its last corner twice.
+        Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
         for (var i = 0; i + 1 < rim.Length; i++)
         {
-            // Counter-clockwise on raylib's screen: centre, then the later point, then the earlier one.
             FanVertex(toScreen, rect, centre);
             FanVertex(toScreen, rect, rim[i + 1]);
+            FanVertex(toScreen, rect, rim[i]);
             FanVertex(toScreen, rect, rim[i]);
         }
         Rlgl.End();

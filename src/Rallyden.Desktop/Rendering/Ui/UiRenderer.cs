@@ -39,6 +39,7 @@ internal sealed class UiRenderer : IDisposable
         quads.BeginFrame(screenHeight);
         atlases.BeginFrame();
         Rlgl.DrawRenderBatchActive();
+        // Flat and drawn in order: no depth test; mirrored (turned) elements must not be culled.
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         var canvases = world.Ui.Canvases;
@@ -48,9 +49,10 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.GameObject.ActiveInHierarchy) DrawNode(canvas.RectTransform, 1f);
         }
         DrawFocusRing(world.Ui);
+        DrawCaret(world);
         Rlgl.DrawRenderBatchActive();
+        // Back to raylib's 2D state (3D passes turn the depth test on for themselves).
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     private void DrawNode(RectTransform rect, float alpha)
@@ -68,13 +70,8 @@ internal sealed class UiRenderer : IDisposable
         }
         var masked = rect.Mask is { Enabled: true };
         if (masked) PushScissor(rect.ScreenRect);
-        var children = rect.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } childRect) DrawNode(childRect, alpha);
-        }
+        for (var i = 0; i < rect.Transform.ChildCount; i++)
+            if (rect.ActiveChild(i) is { } childRect) DrawNode(childRect, alpha);
         if (masked) PopScissor();
     }
 
@@ -112,12 +109,23 @@ internal sealed class UiRenderer : IDisposable
         DrawRing(m, rect.Rect, grow: 6f, radius, width: 3f, RingColor, ppu);
     }
 
+    /// <summary>The blinking bar after the text of the field being typed in.</summary>
+    private void DrawCaret(World world)
+    {
+        if (world.Ui.Focus is not TextField { IsEditing: true } field || field.Label is null) return;
+        if (world.Time.UnscaledTime % 1f > 0.55f) return;
+        var label = field.Label;
+        quads.Quad(Rlgl.GetTextureIdDefault(), label.RectTransform.ToScreen, field.CaretRect, new Rect(0f, 1f, 1f, -1f), label.DrawColor);
+    }
+
     /// <summary>A ring <paramref name="grow"/> units outside the rect, <paramref name="width"/> units wide.</summary>
     private void DrawRing(in Matrix3x2 m, Rect r, float grow, float radius, float width, EngineColor color, float ppu)
     {
         var outer = new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f);
         var widthPixels = Math.Max(2, (int)MathF.Round(width * ppu));
-        var cornerPixels = Math.Max(widthPixels + 2, (int)MathF.Round((radius + grow) * ppu));
+        // A pill's radius is "as round as it gets": half the ring's shorter side.
+        var corner = MathF.Min(radius + grow, MathF.Min(outer.Width, outer.Height) * 0.5f);
+        var cornerPixels = Math.Max(widthPixels + 2, (int)MathF.Round(corner * ppu));
         quads.NineSlice(shapes.Disc(cornerPixels, widthPixels).Id, m, outer, (cornerPixels + 1) / ppu, color, clip: null, hollow: true);
     }
 

@@ -11,22 +11,20 @@ internal sealed class UiSprites : IDisposable
     private static readonly Rect Painted = new(0f, 0f, 1f, 1f);
     private static readonly Rect TopDown = new(0f, 1f, 1f, -1f);
     private readonly TextureCache painted;
-    private readonly Texture2D money, bottle;
+    // Painted on first use: painting them takes longer than the rest of the start, and a match may show neither.
+    private Texture2D? money, bottle;
 
-    public UiSprites(TextureCache painted)
-    {
-        this.painted = painted;
-        money = ShapeTextures.Upload(IconPainter.Coin(), IconPainter.Size, IconPainter.Size, mipmaps: true);
-        bottle = ShapeTextures.Upload(IconPainter.Bottle(), IconPainter.Size, IconPainter.Size, mipmaps: true);
-    }
+    public UiSprites(TextureCache painted) => this.painted = painted;
 
     public (uint Texture, Rect Uv) Get(Sprite sprite)
     {
         if (sprite.Texture is EngineTexture t) return (painted.Get(t).Id, Painted);
-        if (sprite == Sprite.Money) return (money.Id, TopDown);
-        if (sprite == Sprite.Bottle) return (bottle.Id, TopDown);
+        if (sprite == Sprite.Money) return ((money ??= Icon(IconPainter.Coin())).Id, TopDown);
+        if (sprite == Sprite.Bottle) return ((bottle ??= Icon(IconPainter.Bottle())).Id, TopDown);
         return (Rlgl.GetTextureIdDefault(), TopDown);
     }
+
+    private static Texture2D Icon(byte[] rgba) => ShapeTextures.Upload(rgba, IconPainter.Size, IconPainter.Size, mipmaps: true);
 
     /// <summary>The icon of a label's "&lt;sprite=N&gt;"; an unknown number shows the money icon's place empty.</summary>
     public (uint Texture, Rect Uv)? Icon(int index) =>
@@ -34,7 +32,7 @@ internal sealed class UiSprites : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(money);
-        Raylib.UnloadTexture(bottle);
+        if (money is { } m) Raylib.UnloadTexture(m);
+        if (bottle is { } b) Raylib.UnloadTexture(b);
     }
 }

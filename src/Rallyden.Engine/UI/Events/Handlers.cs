@@ -14,3 +14,5 @@ public interface IBeginDragHandler { void OnBeginDrag(in PointerEvent e); }
 public interface IDragHandler { void OnDrag(in PointerEvent e); }
 public interface IEndDragHandler { void OnEndDrag(in PointerEvent e); }
 public interface IScrollHandler { void OnScroll(in PointerEvent e); }
+/// <summary>The focused element may take an arrow or stick move for itself (a stepper, a slider); true keeps the focus where it is.</summary>
+public interface INavigationHandler { bool OnNavigate(NavigationMove move); }

@@ -8,22 +8,35 @@ namespace Rallyden.Engine.UI.Text;
 /// <summary>
 /// Turns label text into styled characters. Understands "&lt;b&gt;", "&lt;font-weight=N&gt;", "&lt;color=#RRGGBB&gt;"
 /// (or #RRGGBBAA), "&lt;u&gt;", their closing tags, "&lt;sprite=N&gt;" inline icons and "&lt;br&gt;"; anything else
-/// that looks like a tag is shown as written, so a stray "&lt;" never swallows text.
+/// that looks like a tag is shown as written, so a stray "&lt;" never swallows text. "&lt;noparse&gt;" … "&lt;/noparse&gt;"
+/// shows its inside as written: <see cref="Escape"/> wraps text a player typed so it is shown, never obeyed.
 /// </summary>
 public static class RichTextParser
 {
-    /// <summary>Parses into the lists (cleared first); style 0 is the label's base style.</summary>
-    public static void Parse(string text, bool rich, FontWeight baseWeight, List<StyledChar> chars, List<TextStyle> styles)
+    /// <summary>
+    /// Parses into the lists (cleared first); style 0 is the label's base style. <paramref name="tags"/>, kept by the
+    /// caller, holds the open tags, so parsing again allocates nothing once its stacks have grown.
+    /// </summary>
+    public static void Parse(string text, bool rich, FontWeight baseWeight, List<StyledChar> chars, List<TextStyle> styles, OpenTags? tags = null)
     {
         chars.Clear();
         styles.Clear();
-        var state = new State(baseWeight);
+        var state = tags ?? new OpenTags();
+        state.Reset(baseWeight);
         styles.Add(state.Current);
         ushort style = 0;
         var i = 0;
         while (i < text.Length)
         {
-            if (rich && text[i] == '<' && TryTag(text, i, ref state, out var end, out var icon))
+            if (rich && text.AsSpan(i).StartsWith(NoParse, StringComparison.OrdinalIgnoreCase))
+            {
+                var close = text.IndexOf(NoParseEnd, i + NoParse.Length, StringComparison.OrdinalIgnoreCase);
+                var literalEnd = close < 0 ? text.Length : close;
+                AddLiteral(text, i + NoParse.Length, literalEnd, style, chars);
+                i = close < 0 ? text.Length : close + NoParseEnd.Length;
+                continue;
+            }
+            if (rich && text[i] == '<' && TryTag(text, i, state, out var end, out var icon))
             {
                 if (icon == LineBreak) chars.Add(new StyledChar('\n', style));
                 else if (icon >= 0) chars.Add(StyledChar.Icon(icon, style));
@@ -31,7 +44,25 @@ public static class RichTextParser
                 i = end;
                 continue;
             }
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used) != OperationStatus.Done) rune = Rune.ReplacementChar;
+            var next = i + (char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1);
+            AddLiteral(text, i, next, style, chars);
+            i = next;
+        }
+    }
+
+    private const string NoParse = "<noparse>";
+    private const string NoParseEnd = "</noparse>";
+
+    /// <summary>Text to show exactly as written inside rich text (a name the player typed).</summary>
+    public static string Escape(string plain) =>
+        NoParse + plain.Replace(NoParseEnd, "<" + NoParseEnd + NoParse + "/noparse>", StringComparison.OrdinalIgnoreCase) + NoParseEnd;
+
+    private static void AddLiteral(string text, int from, int to, ushort style, List<StyledChar> chars)
+    {
+        var i = from;
+        while (i < to)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i, to - i), out var rune, out var used) != OperationStatus.Done) rune = Rune.ReplacementChar;
             if (rune.Value != '\r') chars.Add(new StyledChar(rune.Value, style));
             i += Math.Max(1, used);
         }
@@ -48,7 +79,7 @@ public static class RichTextParser
         return (ushort)(styles.Count - 1);
     }
 
-    private static bool TryTag(string text, int start, ref State state, out int end, out int icon)
+    private static bool TryTag(string text, int start, OpenTags state, out int end, out int icon)
     {
         icon = NoIcon;
         end = text.IndexOf('>', start + 1);
@@ -92,21 +123,28 @@ public static class RichTextParser
         return true;
     }
 
-    /// <summary>The open tags: weights and colours stack, underlines count.</summary>
-    private struct State(FontWeight baseWeight)
+    /// <summary>The tags open while parsing: weights and colours stack, underlines count.</summary>
+    public sealed class OpenTags
     {
+        private FontWeight baseWeight;
         private FontWeight[]? weights;
         private int weightDepth;
         private Color[]? colors;
         private int colorDepth;
-        public int Underline;
+        internal int Underline;
 
-        public readonly TextStyle Current => new(
+        internal void Reset(FontWeight weight)
+        {
+            baseWeight = weight;
+            weightDepth = colorDepth = Underline = 0;
+        }
+
+        internal TextStyle Current => new(
             weightDepth > 0 ? weights![weightDepth - 1] : baseWeight,
             colorDepth > 0 ? colors![colorDepth - 1] : null,
             Underline > 0);
 
-        public bool PushWeight(FontWeight w)
+        internal bool PushWeight(FontWeight w)
         {
             weights ??= new FontWeight[4];
             if (weightDepth == weights.Length) Array.Resize(ref weights, weightDepth * 2);
@@ -114,7 +152,7 @@ public static class RichTextParser
             return true;
         }
 
-        public bool PushColor(Color c)
+        internal bool PushColor(Color c)
         {
             colors ??= new Color[4];
             if (colorDepth == colors.Length) Array.Resize(ref colors, colorDepth * 2);
@@ -123,7 +161,7 @@ public static class RichTextParser
         }
 
         /// <summary>A closing tag with nothing open is dropped silently, as a text renderer would.</summary>
-        public bool Close(ReadOnlySpan<char> name)
+        internal bool Close(ReadOnlySpan<char> name)
         {
             if (name.Equals("b", StringComparison.OrdinalIgnoreCase) || name.Equals("font-weight", StringComparison.OrdinalIgnoreCase))
             {

@@ -110,7 +110,8 @@ public sealed class TextLayouter
                 }
                 lastSpace = -1;
             }
-            if (c.Code == ' ')
+            // An icon stays with the word before it ("3 <bottle>"), so the space before one is no place to break.
+            if (c.Code == ' ' && (i + 1 >= chars.Count || !chars[i + 1].IsIcon))
             {
                 lastSpace = i;
                 widthBeforeSpace = x;

@@ -110,6 +110,7 @@ public sealed partial class PlayerController : Behaviour, IBallReceiver, IAnimat
         {
             forwardDir = 1f;
         }
+        SetVisual();
     }
 
     protected override void Update()

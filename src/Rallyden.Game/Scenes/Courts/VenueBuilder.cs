@@ -53,6 +53,8 @@ internal static class VenueBuilder
     private static void Stand(World world, GameObject parent, string name, Vector3 front, float length, Vector3 outward, CourtStyle style, int seed)
     {
         var stand = Shapes.Group(world, parent, name, front);
+        // The seats and the crowd never move: the renderer draws them without visiting every spectator.
+        stand.AddComponent<StaticShapes>();
         var across = new Vector3(MathF.Abs(outward.Z), 0f, MathF.Abs(outward.X));
         var seats = (int)(length / SeatPitch);
         for (var row = 0; row < Rows; row++)

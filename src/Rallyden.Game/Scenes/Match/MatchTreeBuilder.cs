@@ -26,6 +26,8 @@ public static class MatchTreeBuilder
     {
         var common = world.FindComponent<CommonScript>();
         if (common is null) common = world.CreateObject("Common").AddComponent<CommonScript>();
+        // Each match is seeded afresh from the clock, unless the run was given a seed.
+        common.SeedFromClock();
         common.activeCourt = setup.CourtType;
         common.training = setup.Training;
         common.trainingType = setup.TrainingType;
@@ -64,13 +66,13 @@ public static class MatchTreeBuilder
         if (setup.WithUser)
         {
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
-            PlayerAttributes.ApplyUser(gc.player, 0, 0, 0, 0, 0, 0);
+            PlayerAttributes.ApplyUser(gc.player, common);
             SwipeFeedbackBuilder.Build(world, root, gc.player);
         }
         if (setup.WithOpponent)
         {
             gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
-            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, 0, 0);
+            PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, common);
         }
         // The placement follows the user's run; without a user it rests where it was built.
         placement.GameObject.AddComponent(new MatchCameraRig { placement = placement, user = gc.player, far = gc.playerAI });

@@ -11,6 +11,7 @@ public static class SoundLists
     public static void Fill(GameController gc, World world)
     {
         var bank = new SoundBank(world.Log);
+        world.Audio.Prepare(bank.All);
         gc.ballDrop = bank.ballDrop;
         gc.ballHit = bank.ballHit;
         gc.sndCrowd = bank.sndCrowd;

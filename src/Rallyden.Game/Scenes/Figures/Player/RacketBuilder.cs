@@ -20,16 +20,6 @@ public static class RacketBuilder
     private const float Rim = 0.024f;
     private const float Depth = 0.022f;
 
-    public static readonly Color[] GripColours =
-    [
-        Color.FromHex("#1B1B1B"), Color.FromHex("#F5F5F5"), Color.FromHex("#2E6FD8"), Color.FromHex("#E04343"),
-    ];
-
-    public static readonly Color[] DampenerColours =
-    [
-        Color.FromHex("#FFD400"), Color.FromHex("#36C45A"), Color.FromHex("#FF6A00"),
-    ];
-
     /// <summary>Builds the racket under the hand bone and returns it with its contact point and trail.</summary>
     public static (GameObject Racket, Transform HitPoint, TrailRenderer Trail) Build(World world, GameObject hand, PlayerLook look)
     {
@@ -42,7 +32,13 @@ public static class RacketBuilder
         BuildHead(world, racket, look, centre);
         BuildThroat(world, racket, look, centre);
         BuildGrips(world, racket, look);
-        BuildDampeners(world, racket, look, centre);
+        var dampeners = BuildDampeners(world, racket, look, centre);
+        racket.AddComponent(new Game.Match.Players.Racket
+        {
+            matRacket = RacketLooks.Default.Frames.ToArray(),
+            matStrings = RacketLooks.Default.Strings.ToArray(),
+            dampeners = dampeners,
+        });
 
         var hit = world.CreateObject("hitPoint", racket);
         hit.Transform.LocalPosition = new Vector3(0f, centre, 0f);
@@ -100,23 +96,28 @@ public static class RacketBuilder
     {
         var grips = world.CreateObject("uchiti", racket);
         grips.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
-        for (var i = 0; i < GripColours.Length; i++)
+        var colours = RacketLooks.Default.Grips;
+        for (var i = 0; i < colours.Count; i++)
         {
-            var grip = Shape(world, grips, $"grip_{i}", PrimitiveMesh.Box, GripColours[i], Vector3.Zero, new Vector3(0.032f, 0.19f, 0.028f));
+            var grip = Shape(world, grips, $"grip_{i}", PrimitiveMesh.Box, colours[i], Vector3.Zero, new Vector3(0.032f, 0.19f, 0.028f));
             grip.SetActive(i == look.Grip);
         }
     }
 
-    private static void BuildDampeners(World world, GameObject racket, PlayerLook look, float centre)
+    private static List<GameObject> BuildDampeners(World world, GameObject racket, PlayerLook look, float centre)
     {
+        var models = new List<GameObject>();
+        var colours = RacketLooks.Default.Dampeners;
         var dampeners = world.CreateObject("dampeners", racket);
         dampeners.Transform.LocalPosition = new Vector3(0f, centre - HeadHalfLength + 0.035f, 0f);
-        for (var i = 0; i < DampenerColours.Length; i++)
+        for (var i = 0; i < colours.Count; i++)
         {
-            var mesh = i == 1 ? PrimitiveMesh.Sphere : PrimitiveMesh.Box;
-            var piece = Shape(world, dampeners, $"dampener_{i}", mesh, DampenerColours[i], Vector3.Zero, new Vector3(0.03f, 0.022f, 0.012f));
+            var mesh = i % 2 == 1 ? PrimitiveMesh.Sphere : PrimitiveMesh.Box;
+            var piece = Shape(world, dampeners, $"dampener_{i}", mesh, colours[i], Vector3.Zero, new Vector3(0.03f, 0.022f, 0.012f));
             piece.GetComponent<MeshRenderer>()!.CastShadow = false;
             piece.SetActive(i == look.Dampener);
+            models.Add(piece);
         }
+        return models;
     }
 }

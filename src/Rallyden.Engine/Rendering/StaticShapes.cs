@@ -1,0 +1,12 @@
+using Rallyden.Engine.Scene;
+
+namespace Rallyden.Engine.Rendering;
+
+/// <summary>
+/// Marks a group whose shapes keep their places, colours and visibility for the group's whole life (a crowd
+/// in its stand): the renderer may gather them once and draw them together, instead of visiting each every frame.
+/// The group as a whole may still move.
+/// </summary>
+public sealed class StaticShapes : Component
+{
+}

@@ -1,0 +1,149 @@
+using Rallyden.Engine.Rendering;
+using Rallyden.Game.State.Tables;
+using L = Rallyden.Game.Match.Players.Look.PlayerTextureLayout;
+
+namespace Rallyden.Game.Match.Players.Look;
+
+/// <summary>
+/// The painted textures every player shares, made once from the look table: the part mask, one base texture per
+/// skin tone (skin and hair in colour, garments in light fabric shading that a paint multiplies) and the slam kits'
+/// patterns. They are only ever read; each player paints its own copy.
+/// </summary>
+public static class PlayerTextures
+{
+    private const int N = L.Size;
+
+    private static readonly Lazy<Color[]> MaskPixels = new(BuildMask);
+    // Each texture is painted the first time a player needs it: a start dresses two players, not eleven textures.
+    private static readonly Lazy<LazyTextures> Bases = new(() =>
+        new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
+    private static readonly Lazy<LazyTextures> Kits = new(() =>
+        new LazyTextures(LookTable.Default.SlamKits.Count, k => BuildKit(LookTable.Default.SlamKits[k])));
+    private static readonly Lazy<int[][]> PartTexels = new(BuildPartTexels);
+
+    public static ReadOnlyMemory<Color> Mask => MaskPixels.Value;
+
+    /// <summary>Base texture per race (0 to 5).</summary>
+    public static IReadOnlyList<ReadOnlyMemory<Color>> SkinTones => Bases.Value;
+
+    /// <summary>Pattern texture per slam kit (0 to 3).</summary>
+    public static IReadOnlyList<ReadOnlyMemory<Color>> KitPatterns => Kits.Value;
+
+    /// <summary>The texels whose mask value is that of part <paramref name="id"/>, found once with the paint's tolerance.</summary>
+    public static ReadOnlySpan<int> TexelsOf(int id) => id is >= 0 and < L.PartCount ? PartTexels.Value[id] : [];
+
+    /// <summary>Equal within a relative tolerance of 1e-6, and never closer than eight times the smallest float.</summary>
+    public static bool SameMaskValue(float a, float b) =>
+        MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>A fixed number of textures, each made on first use.</summary>
+    private sealed class LazyTextures(int count, Func<int, Color[]> build) : IReadOnlyList<ReadOnlyMemory<Color>>
+    {
+        private readonly Lazy<Color[]>[] items = Enumerable.Range(0, count).Select(i => new Lazy<Color[]>(() => build(i))).ToArray();
+
+        public ReadOnlyMemory<Color> this[int index] => items[index].Value;
+        public int Count => items.Length;
+
+        public IEnumerator<ReadOnlyMemory<Color>> GetEnumerator()
+        {
+            for (var i = 0; i < items.Length; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    private static Color[] BuildMask()
+    {
+        var pixels = new Color[N * N];
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+            {
+                var v = L.MaskValue(L.PartAt(x, y));
+                pixels[y * N + x] = new Color(v, v, v);
+            }
+        return pixels;
+    }
+
+    private static int[][] BuildPartTexels()
+    {
+        var mask = MaskPixels.Value;
+        var parts = new int[L.PartCount][];
+        for (var id = 0; id < L.PartCount; id++)
+        {
+            var value = L.MaskValue(id);
+            var list = new List<int>();
+            for (var i = 0; i < mask.Length; i++) if (SameMaskValue(mask[i].R, value)) list.Add(i);
+            parts[id] = list.ToArray();
+        }
+        return parts;
+    }
+
+    private static Color[] BuildBase(int race)
+    {
+        var skin = LookTable.Default.SkinColors[race];
+        var hair = LookTable.Default.HairColors[race];
+        var pixels = new Color[N * N];
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+            {
+                var id = L.PartAt(x, y);
+                var (u, v) = L.LocalAt(x, y);
+                var grain = Noise(x, y) - 0.5f;
+                pixels[y * N + x] = id switch
+                {
+                    L.FACE or L.SKIN => skin * (0.95f + 0.05f * v + 0.03f * grain),
+                    L.HAIR => hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * grain),
+                    _ => Grey(Fabric(id, u, v, x, y) + 0.025f * grain),
+                };
+            }
+        return pixels;
+    }
+
+    /// <summary>How light the undyed fabric of a garment is at a point: seams, bands and soles darker.</summary>
+    private static float Fabric(int id, float u, float v, int x, int y)
+    {
+        var weave = ((x >> 1) + (y >> 1)) % 2 == 0 ? 0.01f : -0.01f;
+        var f = id switch
+        {
+            L.CAP => Band(v, 0f, 0.12f) ? 0.78f : (Line(u, 0.25f, 0.015f) || Line(u, 0.75f, 0.015f)) ? 0.84f : 0.96f,
+            L.SHIRT => Band(v, 0.92f, 1f) ? 0.82f : Band(v, 0f, 0.04f) ? 0.88f : 0.97f,
+            L.SHORTS => Band(v, 0.86f, 1f) ? 0.8f : Line(u, 0.5f, 0.04f) ? 0.82f : 0.95f,
+            L.SHOES => Band(v, 0f, 0.22f) ? 0.72f : (Band(v, 0.5f, 0.8f) && Line(u, 0.5f, 0.08f) && (y / 6) % 2 == 0) ? 0.8f : 0.98f,
+            L.SOCKS => Band(v, 0.8f, 1f) && (y / 4) % 2 == 0 ? 0.86f : 0.99f,
+            L.WRISTBAND => (x / 4) % 2 == 0 ? 0.9f : 0.98f,
+            _ => 0.95f,
+        };
+        return f + weave;
+    }
+
+    private static Color[] BuildKit(SlamKit kit)
+    {
+        var pixels = new Color[N * N];
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+            {
+                var accent = kit.Pattern switch
+                {
+                    KitPattern.Hoops => (y % 64) < 20,
+                    KitPattern.Stripes => (x % 48) < 14,
+                    KitPattern.Chevrons => ((y + Math.Abs(x % 128 - 64)) % 80) < 22,
+                    _ => ((x / 32) + (y / 32)) % 2 == 0,
+                };
+                var shade = 0.97f + 0.03f * (Noise(x, y) - 0.5f);
+                pixels[y * N + x] = (accent ? kit.Accent : kit.Ground) * shade;
+            }
+        return pixels;
+    }
+
+    private static bool Band(float v, float from, float to) => v >= from && v < to;
+    private static bool Line(float u, float at, float halfWidth) => MathF.Abs(u - at) < halfWidth;
+    private static Color Grey(float v) => new(v, v, v);
+
+    /// <summary>A fixed hash of a texel, 0 to 1: the same texture on every machine.</summary>
+    private static float Noise(int x, int y)
+    {
+        var h = (uint)(x * 374761393 + y * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+}
