@@ -9,4 +9,5 @@ public static class SceneNames
     public const string Rally = "rally";
     public const string Locker = "locker";
     public const string Widgets = "widgets";
+    public const string Menu = "menu";
 }
