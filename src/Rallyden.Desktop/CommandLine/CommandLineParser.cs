@@ -11,7 +11,7 @@ public static class CommandLineParser
         Usage: Rallyden [options]
 
           --scene NAME         scene to start with: rally (default), menu (set up a match, play it, come back),
-                               practice, court, showcase, locker, widgets
+                               practice, court, showcase, locker, widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too

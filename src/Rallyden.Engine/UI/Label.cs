@@ -12,6 +12,7 @@ public sealed class Label : Graphic
 {
     private readonly List<StyledChar> chars = new();
     private readonly TextLayout layout = new();
+    private readonly RichTextParser.OpenTags tags = new();
     private string text = "";
     private float fontSize = 32f, minFontSize = 12f, maxFontSize = 32f, lineSpacing = 1f;
     private bool bold, wrap = true, richText = true, autoSize;
@@ -73,7 +74,7 @@ public sealed class Label : Graphic
         if (!layoutDirty && laidOutRectVersion == rect.LayoutVersion && ReferenceEquals(laidOutMetrics, metrics)) return;
         if (parseDirty)
         {
-            RichTextParser.Parse(text, richText, bold ? FontWeight.Bold : FontWeight.Regular, chars, layout.styles);
+            RichTextParser.Parse(text, richText, bold ? FontWeight.Bold : FontWeight.Regular, chars, layout.styles, tags);
             parseDirty = false;
         }
         var settings = new TextSettings(fontSize, alignment, wrap, overflow, lineSpacing, autoSize, minFontSize, maxFontSize);

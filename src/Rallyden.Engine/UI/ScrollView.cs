@@ -20,7 +20,7 @@ public enum ScrollMovement
 /// </summary>
 public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IFocusContainer
 {
-    private const float RevealMargin = 8f;
+    private const float RevealMargin = 12f;
     private Vector2 velocity, dragStartPointer, dragStartContent, previousContent;
     private bool dragging;
 
@@ -36,6 +36,9 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas units one notch of the wheel moves.</summary>
     public float WheelStep { get; set; } = 60f;
+
+    /// <summary>A bar that shows how much of the content is in view and where (stretched across its track by anchors).</summary>
+    public RectTransform? Handle { get; set; }
 
     public Vector2 Velocity => velocity;
     public bool IsDragging => dragging;
@@ -179,6 +182,25 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
             }
         }
         previousContent = Content.AnchoredPosition;
+        PlaceHandle();
+    }
+
+    private void PlaceHandle()
+    {
+        if (Handle is null) return;
+        var (view, content) = Bounds(Vector2.Zero);
+        var length = Vertical ? content.Height : content.Width;
+        var seen = Vertical ? view.Height : view.Width;
+        var shown = length > seen + 0.5f;
+        if (Handle.GameObject.ActiveSelf != shown) Handle.GameObject.SetActive(shown);
+        if (!shown) return;
+        var share = Math.Clamp(seen / length, 0.05f, 1f);
+        var at = Vertical ? NormalizedPosition.Y : NormalizedPosition.X;
+        // From the track's start (bottom or left): at the top (y 1) the bar reaches the top of its track.
+        var start = at * (1f - share);
+        var min = Vertical ? new Vector2(0f, start) : new Vector2(start, 0f);
+        var max = Vertical ? new Vector2(1f, start + share) : new Vector2(start + share, 1f);
+        if (Handle.AnchorMin != min || Handle.AnchorMax != max) Handle.SetAnchors(min, max);
     }
 
     private float Settle(float position, float offset, ref float speed, float dt, bool axis)

@@ -125,6 +125,12 @@ public static class UiBuild
         scroll.Content = content;
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;
+        // A thin bar along the far edge, over the rows, that never takes the pointer.
+        var track = rect.Element("Scrollbar").Anchor(vertical ? Anchors.StretchRight : Anchors.StretchBottom)
+            .Sized(vertical ? 5f : -8f, vertical ? -8f : 5f).At(vertical ? -2f : 0f, vertical ? 0f : 2f);
+        var handle = track.Element("Handle").Fill();
+        handle.AddImage(Color.White.WithAlpha(0.35f), 3f).RaycastTarget = false;
+        scroll.Handle = handle;
         return scroll;
     }
 

@@ -33,6 +33,8 @@ public sealed partial class CommonScript
         if (taken > 0) Statistics.Add(StoreSchema.TotalMoneySpent, taken);
     }
 
+    public string GetMoneyString(int _value) => MoneyText.GetMoneyString(_value);
+
     /// <summary>Adds 1 to a declared statistic counter and stores it.</summary>
     public void AddStatistic(string statName) => AddValueStatistic(statName, 1);
 
@@ -42,6 +44,30 @@ public sealed partial class CommonScript
         var key = StatisticCounters.Declared(statName);
         if (Refused($"{nameof(AddValueStatistic)}(\"{statName}\")", value)) return;
         Statistics.Add(key, value);
+    }
+
+    /// <summary>The stored value of a counter the statistics screen shows.</summary>
+    public int GetStatistic(string statName) => Store.GetInt(StatisticCounters.Declared(statName));
+
+    /// <summary>0 to 3 by the first cup of each tier that is unlocked.</summary>
+    public int TierMoneyLevel => MoneyRules.TierMoneyLevel(cup => cup < cupData.Length && !cupData[cup].Locked);
+
+    /// <summary>What the finished quick match pays before the perfect-cup bonus.</summary>
+    public int GetQuickPlayReward(bool win)
+    {
+        World.Log.Info("games " + games);
+        return MoneyRules.GetQuickPlayReward(win, TierMoneyLevel, difficulty, games, sets);
+    }
+
+    public int GetViduviEntryPrice() => MoneyRules.GetViduviEntryPrice(TierMoneyLevel);
+
+    /// <summary>5 % for each local cup won perfectly.</summary>
+    public int GetWinBonus()
+    {
+        var perfect = 0;
+        for (var cup = 0; cup < MoneyRules.LocalCupCount && cup < cupData.Length; cup++)
+            if (cupData[cup].Completition == MoneyRules.PerfectCompletion) perfect++;
+        return MoneyRules.GetWinBonus(perfect);
     }
 
     private bool Refused(string operation, int amount)

@@ -1,3 +1,4 @@
+using GameReminders = Rallyden.Game.State.Reminders.GameReminders;
 using Rallyden.Engine.Audio;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
@@ -28,9 +29,9 @@ public sealed partial class CommonScript : Behaviour
     public const int ENERGY_SOAK = 5;
     public const int SPECIAL_OFFER = 6;
 
-    public const int NOTIF_SPIN = 0;
-    public const int NOTIF_REWARD = 1;
-    public const int NOTIF_MATCH = 2;
+    public const int NOTIF_SPIN = GameReminders.NOTIF_SPIN;
+    public const int NOTIF_REWARD = GameReminders.NOTIF_REWARD;
+    public const int NOTIF_MATCH = GameReminders.NOTIF_MATCH;
 
     public const int DIFFICULTY_EASY = 0;
     public const int DIFFICULTY_MEDIUM = 1;
@@ -153,17 +154,6 @@ public sealed partial class CommonScript : Behaviour
     protected override void Update() => isInput = Input.TouchCount > 0 || Input.GetMouseButton(0);
 
     protected override void OnDestroy() => World.Services.Unregister(this);
-
-    /// <summary>Plays a clip once on the effects channel when game sounds are on.</summary>
-    public void playSound(AudioClip? clip, float volume) => playSound(clip, volume, volume);
-
-    /// <summary>As <see cref="playSound(AudioClip?, float)"/>; the pitch argument has no effect.</summary>
-    public void playSound(AudioClip? clip, float pitch, float volume)
-    {
-        _ = pitch;
-        if (!sounds || clip is null) return;
-        World.Audio.PlayOneShot(clip, volume);
-    }
 
     /// <summary>Whether the running match is a drill of the given type.</summary>
     public bool IsDrill(int type) => training && trainingType == type;

@@ -25,6 +25,18 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
+    /// <summary>The share of pixels in the rectangle (the whole image by default) that pass the test.</summary>
+    public double Share(Func<(byte R, byte G, byte B, byte A), bool> test, int fromRow = 0, int toRow = -1, int fromColumn = 0, int toColumn = -1)
+    {
+        if (toRow < 0) toRow = Height;
+        if (toColumn < 0) toColumn = Width;
+        var hits = 0;
+        for (var y = fromRow; y < toRow; y++)
+            for (var x = fromColumn; x < toColumn; x++)
+                if (test(Pixel(x, y))) hits++;
+        return hits / (double)((toColumn - fromColumn) * (toRow - fromRow));
+    }
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] file)

@@ -21,26 +21,16 @@ public class GalleryWindowTests
             var image = PngImage.Load(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             // Panels, button fills and the focus ring's yellow, each covering a fair patch of the frame.
-            Assert.True(Share(image, p => p.R < 40 && p.G < 50 && p.B > 60 && p.B < 100) > 0.05, "No panel colour.");
-            Assert.True(Share(image, p => p.B > 200 && p.R < 80) > 0.01, "No blue button.");
-            Assert.True(Share(image, p => p.R > 230 && p.G > 190 && p.B < 110) > 0.0005, "No focus ring.");
+            Assert.True(image.Share(p => p.R < 40 && p.G < 50 && p.B > 60 && p.B < 100) > 0.05, "No panel colour.");
+            Assert.True(image.Share(p => p.B > 200 && p.R < 80) > 0.01, "No blue button.");
+            Assert.True(image.Share(p => p.R > 230 && p.G > 190 && p.B < 110) > 0.0005, "No focus ring.");
             // Text: many near-white pixels in the title band, with the dark ground between letters.
-            var title = Share(image, p => p.R > 200 && p.G > 200 && p.B > 200, fromRow: 30, toRow: 70);
+            var title = image.Share(p => p.R > 200 && p.G > 200 && p.B > 200, fromRow: 30, toRow: 70);
             Assert.InRange(title, 0.01, 0.5);
         }
         finally
         {
             dir.Delete(recursive: true);
         }
-    }
-
-    private static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, int fromRow = 0, int toRow = -1)
-    {
-        if (toRow < 0) toRow = image.Height;
-        var hits = 0;
-        for (var y = fromRow; y < toRow; y++)
-            for (var x = 0; x < image.Width; x++)
-                if (test(image.Pixel(x, y))) hits++;
-        return hits / (double)(image.Width * (toRow - fromRow));
     }
 }

@@ -96,4 +96,23 @@ public class LabelLayoutTests
         ui.Host.Step();
         Assert.Equal(["aaaa", "bbbb"], Lines(label));
     }
+
+    [Fact]
+    public void Changing_a_rich_label_between_texts_it_has_shown_allocates_nothing_once_its_lists_have_grown()
+    {
+        const string a = "<b>Win</b> <color=#FF0000>2 500</color> <sprite=0> and <u><font-weight=800>more</font-weight></u>";
+        const string b = "<b>Won</b> <color=#00FF00>1 250</color> <sprite=1>";
+        var label = Label(a, 300, 100);
+        var flip = false;
+        var bytes = AllocationProbe.SteadyStateBytes(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                flip = !flip;
+                label.Text = flip ? b : a;
+                _ = label.Layout;
+            }
+        });
+        Assert.Equal(0, bytes);
+    }
 }

@@ -29,9 +29,15 @@ public class ScrollViewTests
         Assert.Equal(1190f, list.Content.Size.Y, 2);
         Assert.Equal(0f, Scrolled, 2);
         Assert.Equal(1f, list.NormalizedPosition.Y, 3);
+        // The bar shows a quarter of the track (300 of 1190) at the top.
+        var handle = ui.Host.Element("Screen/List/Scrollbar/Handle");
+        Assert.Equal(1f, handle.AnchorMax.Y, 3);
+        Assert.Equal(1f - 300f / 1190f, handle.AnchorMin.Y, 3);
+
         list.NormalizedPosition = new Vector2(0f, 0f);
         ui.Host.Step();
         Assert.Equal(890f, Scrolled, 2);
+        Assert.Equal(0f, handle.AnchorMin.Y, 3);
     }
 
     [Fact]

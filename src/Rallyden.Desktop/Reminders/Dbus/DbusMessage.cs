@@ -9,7 +9,7 @@ internal sealed record DbusMessage
 {
     private const byte LittleEndian = (byte)'l';
     private const byte ProtocolVersion = 1;
-    /// <summary>The specification's limit on a whole message.</summary>
+    /// <summary>The D-Bus protocol's limit on a whole message.</summary>
     public const int MaxLength = 128 * 1024 * 1024;
     private const byte NoReplyExpected = 0x1;
 

@@ -13,12 +13,16 @@ namespace Rallyden.Engine.UI.Text;
 /// </summary>
 public static class RichTextParser
 {
-    /// <summary>Parses into the lists (cleared first); style 0 is the label's base style.</summary>
-    public static void Parse(string text, bool rich, FontWeight baseWeight, List<StyledChar> chars, List<TextStyle> styles)
+    /// <summary>
+    /// Parses into the lists (cleared first); style 0 is the label's base style. <paramref name="tags"/>, kept by the
+    /// caller, holds the open tags, so parsing again allocates nothing once its stacks have grown.
+    /// </summary>
+    public static void Parse(string text, bool rich, FontWeight baseWeight, List<StyledChar> chars, List<TextStyle> styles, OpenTags? tags = null)
     {
         chars.Clear();
         styles.Clear();
-        var state = new State(baseWeight);
+        var state = tags ?? new OpenTags();
+        state.Reset(baseWeight);
         styles.Add(state.Current);
         ushort style = 0;
         var i = 0;
@@ -32,7 +36,7 @@ public static class RichTextParser
                 i = close < 0 ? text.Length : close + NoParseEnd.Length;
                 continue;
             }
-            if (rich && text[i] == '<' && TryTag(text, i, ref state, out var end, out var icon))
+            if (rich && text[i] == '<' && TryTag(text, i, state, out var end, out var icon))
             {
                 if (icon == LineBreak) chars.Add(new StyledChar('\n', style));
                 else if (icon >= 0) chars.Add(StyledChar.Icon(icon, style));
@@ -75,7 +79,7 @@ public static class RichTextParser
         return (ushort)(styles.Count - 1);
     }
 
-    private static bool TryTag(string text, int start, ref State state, out int end, out int icon)
+    private static bool TryTag(string text, int start, OpenTags state, out int end, out int icon)
     {
         icon = NoIcon;
         end = text.IndexOf('>', start + 1);
@@ -119,21 +123,28 @@ public static class RichTextParser
         return true;
     }
 
-    /// <summary>The open tags: weights and colours stack, underlines count.</summary>
-    private struct State(FontWeight baseWeight)
+    /// <summary>The tags open while parsing: weights and colours stack, underlines count.</summary>
+    public sealed class OpenTags
     {
+        private FontWeight baseWeight;
         private FontWeight[]? weights;
         private int weightDepth;
         private Color[]? colors;
         private int colorDepth;
-        public int Underline;
+        internal int Underline;
 
-        public readonly TextStyle Current => new(
+        internal void Reset(FontWeight weight)
+        {
+            baseWeight = weight;
+            weightDepth = colorDepth = Underline = 0;
+        }
+
+        internal TextStyle Current => new(
             weightDepth > 0 ? weights![weightDepth - 1] : baseWeight,
             colorDepth > 0 ? colors![colorDepth - 1] : null,
             Underline > 0);
 
-        public bool PushWeight(FontWeight w)
+        internal bool PushWeight(FontWeight w)
         {
             weights ??= new FontWeight[4];
             if (weightDepth == weights.Length) Array.Resize(ref weights, weightDepth * 2);
@@ -141,7 +152,7 @@ public static class RichTextParser
             return true;
         }
 
-        public bool PushColor(Color c)
+        internal bool PushColor(Color c)
         {
             colors ??= new Color[4];
             if (colorDepth == colors.Length) Array.Resize(ref colors, colorDepth * 2);
@@ -150,7 +161,7 @@ public static class RichTextParser
         }
 
         /// <summary>A closing tag with nothing open is dropped silently, as a text renderer would.</summary>
-        public bool Close(ReadOnlySpan<char> name)
+        internal bool Close(ReadOnlySpan<char> name)
         {
             if (name.Equals("b", StringComparison.OrdinalIgnoreCase) || name.Equals("font-weight", StringComparison.OrdinalIgnoreCase))
             {

@@ -8,12 +8,9 @@ namespace Rallyden.Game.Scenes.Widgets;
 /// </summary>
 internal static class GalleryParagraph
 {
-    /// <summary>Each language by its own name, in the stored index order.</summary>
-    public static readonly IReadOnlyList<string> OwnNames = ["English", "Deutsch", "Español", "Français", "Italiano", "Português", "Русский"];
-
     public static string Compose(LocalizationManager texts)
     {
-        string T(string key) => texts.GetText(key).Replace("\\n", "\n", StringComparison.Ordinal);
+        string T(string key) => LocalizedLabelText.GetStr(texts, key, CASE_TYPE.UNFORMATTED);
         return $"<b>{T(LString.CONGRATULATION)}</b> {T(LString.PERFECT_RUN_1)}\n"
             + $"{T(LString.MONEY_WON)}: <color=#F2C94C>2 500</color> <sprite=0>\n"
             + $"<font-weight=800>{T(LString.BONUS)}</font-weight>: 3 <sprite=1>. {T(LString.BOTTLE_PACK_INFO)}\n"

@@ -42,7 +42,8 @@ public sealed class LanguageStepper : Behaviour, INavigationHandler
     {
         var texts = LocalizationManager.For(World);
         texts.init(Languages.NamesByIndex[index]);
-        if (caption != null) caption.Text = $"‹   {GalleryParagraph.OwnNames[index]}   ›";
+        // Each language by its own name.
+        if (caption != null) caption.Text = $"‹   {texts.GetText(LString.LANG_ID)}   ›";
         if (paragraph != null) paragraph.Text = GalleryParagraph.Compose(texts);
     }
 }

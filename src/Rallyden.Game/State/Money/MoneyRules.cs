@@ -52,6 +52,18 @@ public static class MoneyRules
     /// <summary>What the result screen pays: the payout plus its bonus share (integer division).</summary>
     public static int WithWinBonus(int payout, int bonusPercent) => payout + payout * bonusPercent / 100;
 
+    /// <summary>
+    /// A balance or counter plus an amount, held at the ends of the integer range instead of wrapping round:
+    /// a rich enough player must not find a negative balance after a win.
+    /// </summary>
+    public static int SaturatingAdd(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+
+    /// <summary>The local cups, ids 0 to 11; the slams follow.</summary>
+    public const int LocalCupCount = 12;
+
+    /// <summary>The cup completion that counts as perfect: won without losing a match.</summary>
+    public const int PerfectCompletion = 2;
+
     public static int GetViduviEntryPrice(int tierLevel)
     {
         var prices = ViduviEntryPrices.Split(',');
