@@ -16,6 +16,7 @@ public sealed class SceneCatalog
         [SceneNames.Rally] = Rally.RallyScene.Build,
         [SceneNames.Locker] = Locker.LockerScene.Build,
         [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
+        [SceneNames.Menu] = Flow.MenuScene.Build,
         [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
     });
 

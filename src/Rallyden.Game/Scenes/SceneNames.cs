@@ -9,5 +9,6 @@ public static class SceneNames
     public const string Rally = "rally";
     public const string Locker = "locker";
     public const string Widgets = "widgets";
+    public const string Menu = "menu";
     public const string Statistics = "statistics";
 }
