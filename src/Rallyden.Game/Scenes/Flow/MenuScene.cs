@@ -1,0 +1,27 @@
+using Rallyden.Engine.Core;
+using Rallyden.Game.State;
+
+namespace Rallyden.Game.Scenes.Flow;
+
+/// <summary>
+/// The game as it runs from the menu: the game state with its loading cover, and the two templates it switches
+/// between. The game state's first frame opens the menu (or the tutorial match, once that exists).
+/// </summary>
+public static class MenuScene
+{
+    public static SceneSession Build(World world, GameOptions options)
+    {
+        SceneTemplates.Register(world, options);
+        var common = world.FindComponent<CommonScript>() ?? CreateGameState(world);
+        if (options.Debug) Debug.ResetPrefsBuilder.Build(world);
+        return new SceneSession(SceneNames.Menu, common.GameObject);
+    }
+
+    /// <summary>The game state "Common" with its loading cover, down until the first screen lifts it.</summary>
+    public static CommonScript CreateGameState(World world)
+    {
+        var common = world.CreateObject("Common").AddComponent<CommonScript>();
+        LoadingCoverBuilder.Build(world, common);
+        return common;
+    }
+}
