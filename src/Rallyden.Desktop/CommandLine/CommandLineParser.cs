@@ -10,12 +10,13 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Rallyden [options]
 
-          --scene NAME         scene to start with: rally (default), practice, court, showcase, locker,
-                               widgets, statistics
+          --scene NAME         scene to start with: rally (default), menu (set up a match, play it, come back),
+                               practice, court, showcase, locker, widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --autoplay           the computer plays the player's side too
-          --debug              show the tuning panel (F10) and the ball's sample marker
+          --debug              show the tuning panel (F10) and the ball's sample marker; in the menu scene,
+                               F12 opens the store panel
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --read-only          play without saving (also while another Rallyden uses the profile)

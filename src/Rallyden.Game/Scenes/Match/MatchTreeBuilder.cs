@@ -45,8 +45,7 @@ public static class MatchTreeBuilder
         var gc = root.AddComponent<GameController>();
         common.gameController = gc;
 
-        var courtName = setup.Training ? "Courts/court_0" : $"Courts/court_{setup.CourtType + 1}";
-        var court = world.Resources.Instantiate(courtName, root);
+        var court = world.Resources.Instantiate(State.Flow.CourtResources.NameFor(setup.CourtType, setup.Training), root);
         court.Name = GameController.CourtMarkerRoot;
         gc.activeCourtObj = court;
         gc.courtController = court.GetComponentInChildren<Game.Match.Court.CourtController>();
