@@ -18,6 +18,10 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     /// <summary>A developer's run: the tuning panel (F10) and the ball's sample marker are shown.</summary>
     public bool Debug { get; init; }
+    /// <summary>Sets a side must win to take a match, 1 to 3.</summary>
+    public int Sets { get; init; } = 1;
+    /// <summary>Games a side must win to take a set, 1 to 3.</summary>
+    public int Games { get; init; } = 3;
     /// <summary>Seed of the shared generator; none means the host picks one.</summary>
     public int? Seed { get; init; }
 }

@@ -33,6 +33,14 @@ public static class CommandLineParser
           --help               show this text
         """;
 
+    /// <summary>How to play, shown after the options by --help.</summary>
+    public const string HowToPlay = """
+        How to play:
+          Drag with the left mouse button to serve and to hit: the direction aims, the length sets the depth, the speed the power.
+          Drag down for a drop shot; before serving, a short sideways drag moves you along the baseline.
+          A ring on the court shows when a drag will count; "Too early" or "Too late" says why one did not.
+        """;
+
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
         var options = new DesktopOptions();

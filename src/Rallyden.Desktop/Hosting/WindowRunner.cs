@@ -60,14 +60,9 @@ internal static class WindowRunner
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         var pacer = new FramePacer(TargetFps);
 
-        Raylib.BeginDrawing();
-        drawer.Warm(world);
-        Raylib.EndDrawing();
-        WindowOpener.Show();
-
         var exit = ExitCodes.Ok;
         var minimised = false;
-        recorder?.Mark();
+        var shown = false;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
@@ -88,6 +83,18 @@ internal static class WindowRunner
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
+            if (!shown)
+            {
+                // The first frame is drawn once hidden, so the driver builds what it needs before anyone
+                // waits on it; frame times start when the window shows.
+                Raylib.BeginDrawing();
+                drawer.Warm(world);
+                Raylib.EndDrawing();
+                WindowOpener.Show();
+                shown = true;
+                recorder?.Mark();
+                pacer.BeginFrame();
+            }
 
             Raylib.BeginDrawing();
             drawer.Draw(world);

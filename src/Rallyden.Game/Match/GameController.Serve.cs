@@ -103,14 +103,14 @@ public sealed partial class GameController
         repositioning = false;
     }
 
-    private IEnumerator FadeForeground(float to)
+    private IEnumerator FadeForeground(float to, float seconds = FadeSeconds)
     {
         var from = foregroundAlpha;
         var t = 0f;
-        while (t < FadeSeconds)
+        while (t < seconds)
         {
             t += Time.UnscaledDeltaTime;
-            var k = Math.Clamp(t / FadeSeconds, 0f, 1f);
+            var k = Math.Clamp(t / seconds, 0f, 1f);
             foregroundAlpha = from + (to - from) * k * k * (3f - 2f * k);
             yield return null;
         }

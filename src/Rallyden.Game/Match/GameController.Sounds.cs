@@ -61,12 +61,16 @@ public sealed partial class GameController
     /// <summary>The umpire's call number <paramref name="clip"/>, with his mouth moving for its length; silent in drills and the tutorial.</summary>
     public void PlayRefereeSounds(int clip)
     {
-        if (Common is { training: true } || tutorialActive) return;
-        if (clip < 0 || clip >= refereeVoice.Length) return;
+        if (Common is { training: true } || tutorialActive || clip < 0) return;
+        RefereeCalled?.Invoke(clip);
+        if (clip >= refereeVoice.Length) return;
         var voice = refereeVoice[clip];
         Common?.playSound(voice, 1f);
         courtController?.umpire?.Speak(voice.Length);
     }
+
+    /// <summary>Raised with the number of every umpire call made.</summary>
+    public event Action<int>? RefereeCalled;
 
     public void SetGameMessage(string text)
     {

@@ -42,9 +42,10 @@ public sealed class VirtualDisplay : IDisposable
             : null;
     }
 
-    public static VirtualDisplay Open()
+    /// <summary>The display in DISPLAY, or a new Xvfb; <paramref name="own"/> always starts one (for tests that put a window manager on it).</summary>
+    public static VirtualDisplay Open(bool own = false)
     {
-        if (ExistingDisplay is { } existing) return new VirtualDisplay(existing, null);
+        if (!own && ExistingDisplay is { } existing) return new VirtualDisplay(existing, null);
         var xvfb = FindXvfb() ?? throw new InvalidOperationException(
             "The window tests need Xvfb (package xvfb) when no DISPLAY is set; under CI it must be installed (.ci/run installs it).");
         // Xvfb picks a free display itself and writes its number once it accepts clients, so lock files left

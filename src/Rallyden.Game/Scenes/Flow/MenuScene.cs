@@ -1,4 +1,6 @@
 using Rallyden.Engine.Core;
+using Rallyden.Game.Assets;
+using Rallyden.Game.Audio;
 using Rallyden.Game.State;
 
 namespace Rallyden.Game.Scenes.Flow;
@@ -21,10 +23,12 @@ public static class MenuScene
         };
     }
 
-    /// <summary>The game state "Common" with its loading cover, down until the first screen lifts it.</summary>
+    /// <summary>The game state "Common" with its click sound and its loading cover, down until the first screen lifts it.</summary>
     public static CommonScript CreateGameState(World world)
     {
         var common = world.CreateObject("Common").AddComponent<CommonScript>();
+        // The menu's buttons click from the first screen on, before any match has loaded its sounds.
+        common.sndClick = SoundBank.LoadClick(world.Log, AssetPaths.TryFind());
         LoadingCoverBuilder.Build(world, common);
         return common;
     }

@@ -29,7 +29,7 @@ public static class SceneTemplates
             Debug = options.Debug,
         };
         var gc = MatchTreeBuilder.Build(world, setup);
-        Rally.RallyScene.StartPoints(gc, options.Autoplay);
+        MatchPlay.MatchPlayScene.StartScoredMatch(world, gc, options.Autoplay);
         return gc.GameObject;
     }
 }
