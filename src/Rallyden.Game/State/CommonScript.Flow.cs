@@ -34,7 +34,7 @@ public sealed partial class CommonScript
     /// <summary>Leaves the menu for the match the game state is set up for, and lifts the loading cover.</summary>
     public void LoadGame()
     {
-        if (MenuLoaded) StopMenuMusic();
+        if (MenuLoaded) StopMusic();
         DestroyMenu();
         DestroyMatch();
         CreateMatch();
@@ -100,9 +100,6 @@ public sealed partial class CommonScript
         if (gameController is { IsDestroyed: false } gc) World.Destroy(gc.GameObject);
         gameController = null;
     }
-
-    // Until the audio channels are forwarded here, the music channel is the first audio source on this object.
-    private void StopMenuMusic() => GameObject.GetComponent<Engine.Audio.AudioSource>()?.Stop();
 
     private void DestroyMenu()
     {

@@ -107,4 +107,22 @@ public sealed class MatchSetupScreenTests
             (choices.Mode, choices.Difficulty, choices.Sets, choices.Games, choices.Court, choices.Opponent));
         Assert.Equal("Clay", Value(run, "Court"));
     }
+
+    [Fact]
+    public void Money_earned_while_the_screen_shows_counts_up_from_the_old_balance()
+    {
+        var run = MenuRun.Start();
+        var label = run.Host.Element($"{MenuRun.Screen}/Money").GameObject.GetComponent<Label>()!;
+        Assert.Equal("$200", label.Text);
+
+        run.Common.EarnMoney(1000);
+        Assert.Equal(1200, run.Common.playerMoney);
+        Assert.Equal("$200", label.Text);
+        run.Host.RunSeconds(MatchSetupMenu.CountUpSeconds * 0.5f);
+        Assert.NotEqual("$200", label.Text);
+        Assert.NotEqual("$1,200", label.Text);
+        run.Host.RunSeconds(MatchSetupMenu.CountUpSeconds);
+
+        Assert.Equal("$1,200", label.Text);
+    }
 }

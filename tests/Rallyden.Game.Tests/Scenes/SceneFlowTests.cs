@@ -75,6 +75,19 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void The_music_plays_in_the_menu_and_stops_when_a_match_is_loaded()
+    {
+        var run = MenuRun.Start();
+        Assert.True(run.Common.Channels.Music.IsPlaying);
+
+        run.PlayFromMenu();
+        Assert.False(run.Common.Channels.Music.IsPlaying);
+
+        run.BackToMenu();
+        Assert.True(run.Common.Channels.Music.IsPlaying);
+    }
+
+    [Fact]
     public void A_retry_replaces_the_match_with_a_fresh_copy_of_the_same_set_up()
     {
         var run = MenuRun.Start();

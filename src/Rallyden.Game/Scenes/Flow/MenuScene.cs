@@ -16,7 +16,11 @@ public static class MenuScene
         SceneTemplates.Register(world, options);
         var common = world.FindComponent<CommonScript>() ?? CreateGameState(world);
         if (options.Debug) Debug.ResetPrefsBuilder.Build(world);
-        return new SceneSession(SceneNames.Menu, common.GameObject);
+        var autoplay = options.Autoplay ? world.CreateObject("FlowAutoplay").AddComponent<FlowAutoplay>() : null;
+        return new SceneSession(SceneNames.Menu, common.GameObject)
+        {
+            Summary = autoplay is null ? null : () => $"{autoplay.RoundTrips} round trips from the menu to a match and back",
+        };
     }
 
     /// <summary>The game state "Common" with its click sound and its loading cover, down until the first screen lifts it.</summary>

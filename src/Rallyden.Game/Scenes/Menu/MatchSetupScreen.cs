@@ -69,8 +69,8 @@ public static class MatchSetupScreen
     private static readonly string[] DifficultyKeys = [LString.EASY, LString.MEDIUM, LString.HARD];
 
     private static string CupName(Func<string, string> text, int cup) =>
-        cup < MatchSetupChoices.LocalCupCount ? $"{text(LString.LOCAL_CUP)} {Number(cup + 1)}"
-        : $"{text(LString.GRAND_SLAM)} {Number(cup - MatchSetupChoices.LocalCupCount + 1)}";
+        cup < State.Money.MoneyRules.LocalCupCount ? $"{text(LString.LOCAL_CUP)} {Number(cup + 1)}"
+        : $"{text(LString.GRAND_SLAM)} {Number(cup - State.Money.MoneyRules.LocalCupCount + 1)}";
 
     private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

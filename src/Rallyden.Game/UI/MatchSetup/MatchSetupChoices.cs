@@ -13,8 +13,6 @@ public sealed class MatchSetupChoices
     public const int MaxLength = 3;
     public const int CourtTypeCount = 4;
     public const int DifficultyCount = 3;
-    /// <summary>Cups 0 to 11 are local cups; the four slams follow.</summary>
-    public const int LocalCupCount = 12;
 
     public int Mode { get; set; }
     public int Cup { get; set; }

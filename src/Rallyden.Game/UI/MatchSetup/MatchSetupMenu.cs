@@ -65,6 +65,7 @@ public sealed class MatchSetupMenu : Behaviour, IMenuController, IMoneyCountUp
             cover.StartFade(1f, 0f, CoverFadeSeconds, CoverWaitSeconds);
         }
         if (playButton != null) World.Ui.SetFocus(playButton);
+        common?.playMusic();
     }
 
     public void SetStartMode(int startMode) => StartMode = startMode;
@@ -102,7 +103,7 @@ public sealed class MatchSetupMenu : Behaviour, IMenuController, IMoneyCountUp
             yield return null;
             elapsed += Time.UnscaledDeltaTime;
         }
-        ShowMoney(State.Models.Saturating.Add(before, amount));
+        ShowMoney(MoneyRules.SaturatingAdd(before, amount));
     }
 
     private void ShowMoney(int amount)
