@@ -24,4 +24,5 @@ namespace Rallyden.Game.Data;
 [JsonSerializable(typeof(RosterData))]
 [JsonSerializable(typeof(LookTableData))]
 [JsonSerializable(typeof(RacketLooksData))]
+[JsonSerializable(typeof(Career.CupTableData))]
 internal sealed partial class GameDataJson : JsonSerializerContext;
