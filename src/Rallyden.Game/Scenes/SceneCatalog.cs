@@ -17,6 +17,7 @@ public sealed class SceneCatalog
         [SceneNames.Locker] = Locker.LockerScene.Build,
         [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
         [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
+        [SceneNames.Cups] = Cups.CupsScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

@@ -10,4 +10,5 @@ public static class SceneNames
     public const string Locker = "locker";
     public const string Widgets = "widgets";
     public const string Statistics = "statistics";
+    public const string Cups = "cups";
 }
