@@ -60,6 +60,22 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_headless_autoplay_match_plays_to_its_last_point_prints_the_final_score_and_exits_0()
+    {
+        var profile = Directory.CreateTempSubdirectory("rallyden-match-");
+        try
+        {
+            var result = ProgramRunner.Run(["--scene", "match", "--headless", "--autoplay", "--sets", "1", "--games", "1", "--seed", "4", "--profile", profile.FullName]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Matches(@"final score \S* [01]-[01] \S*, (won|lost)", result.StandardOutput);
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_profile_folder_is_created_and_holds_the_store()
     {
         var root = Directory.CreateTempSubdirectory("rallyden-profile-");

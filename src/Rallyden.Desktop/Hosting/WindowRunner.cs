@@ -63,20 +63,30 @@ internal static class WindowRunner
         var exit = ExitCodes.Ok;
         var minimised = false;
         var shown = false;
+        // Only a change of focus counts: a display with no window manager may never report the window focused.
+        bool focused = Raylib.IsWindowFocused();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
-                if (!minimised) host.Log.Info("window minimised: the game holds still");
+                if (!minimised)
+                {
+                    host.Log.Info("window minimised: the game holds still");
+                    world.SetApplicationPaused(true);
+                }
                 minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
                 frame--;
                 continue;
             }
+            if (minimised) world.SetApplicationPaused(false);
             minimised = false;
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) world.SetApplicationPaused(!nowFocused);
+            focused = nowFocused;
             pacer.BeginFrame();
             world.Input.Apply(input.Read());
             FullscreenToggle.Update(world.Input);

@@ -10,8 +10,19 @@ namespace Rallyden.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
+    private readonly EdgeSmoothing? smoothing;
     private RenderTexture2D texture;
-    private bool offscreen;
+    private bool offscreen, smoothNow;
+
+    /// <summary>
+    /// With <paramref name="smoothEdges"/>, a scene at full scale is drawn offscreen and copied through the edge
+    /// smoothing. A scaled-down scene is stretched plainly: the stretch softens its edges already, and the scale
+    /// went down because the frame had no time to spare.
+    /// </summary>
+    public SceneTarget(bool smoothEdges = false)
+    {
+        if (smoothEdges) smoothing = new EdgeSmoothing();
+    }
 
     /// <summary>Size of the picture the scene is drawn at this frame.</summary>
     public int Width { get; private set; }
@@ -22,7 +33,9 @@ internal sealed class SceneTarget : IDisposable
     {
         var windowWidth = Math.Max(1, Raylib.GetRenderWidth());
         var windowHeight = Math.Max(1, Raylib.GetRenderHeight());
-        offscreen = scale < 0.999f;
+        var full = scale >= 0.999f;
+        smoothNow = full && smoothing != null;
+        offscreen = !full || smoothNow;
         if (!offscreen)
         {
             (Width, Height) = (windowWidth, windowHeight);
@@ -56,7 +69,8 @@ internal sealed class SceneTarget : IDisposable
         var dest = new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // Copied, not blended: see-through shapes left the picture's alpha below one.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        if (smoothNow) smoothing!.Draw(texture.Texture, source, dest);
+        else Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -67,5 +81,9 @@ internal sealed class SceneTarget : IDisposable
         texture = default;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        smoothing?.Dispose();
+    }
 }

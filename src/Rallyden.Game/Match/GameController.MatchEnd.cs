@@ -42,6 +42,7 @@ public sealed partial class GameController
     {
         if (playerWin && Common is { training: false } common) common.lastGameWon = true;
         boostActive = false;
+        pauseButton?.SetActive(false);
         if (playerWin) CountStatistic(ScoreStatistics.MATCHES_WON);
         matchEnded = true;
         gameInterrupted = false;

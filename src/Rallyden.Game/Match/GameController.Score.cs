@@ -45,7 +45,8 @@ public sealed partial class GameController
         ballPredict?.Disable();
         LinesmenRelax();
         SetCrowdVolume(1f);
-        if (Common is { training: true } || interruption is < INT_NET or > INT_FAULT) return;
+        // A forfeited match is over: a rally that was ending behind the result scores nothing.
+        if (Common is { training: true } || matchEnded || interruption is < INT_NET or > INT_FAULT) return;
 
         var hitter = ball is { playerShot: true } ? PLAYER : AI;
         var s = scoreState;

@@ -42,6 +42,7 @@ public sealed partial class GameController
         var drill = Common is { training: true };
         if (!drill) playerAI?.GameObject.SetActive(true);
         player?.GameObject.SetActive(true);
+        if (!drill) pauseButton?.SetActive(true);
         if (player != null) player.fieldPos = FieldPos.BASELINE;
         if (playerAI != null) playerAI.fieldPos = FieldPos.BASELINE;
         var drillType = Common?.trainingType ?? -1;
@@ -102,6 +103,9 @@ public sealed partial class GameController
         yield return FadeForeground(0f);
         repositioning = false;
     }
+
+    /// <summary>Fades the black cover to <paramref name="to"/> in real time; a caller may wait on it.</summary>
+    public IEnumerator FadeForegroundTo(float to, float seconds) => FadeForeground(to, seconds);
 
     private IEnumerator FadeForeground(float to, float seconds = FadeSeconds)
     {

@@ -42,17 +42,26 @@ public sealed partial class GameController : Behaviour
 
     private static CommonScript? Common => CommonScript.i;
 
-    protected override void Awake() => Time.TimeScale = defaultTimeScale;
+    protected override void Awake()
+    {
+        targetTimeScale = defaultTimeScale;
+        Time.TimeScale = defaultTimeScale;
+    }
 
     protected override void Start()
     {
-        InitNames();
+        if (playsMatch) BeginMatch();
+        else InitNames();
         StartCrowd();
     }
 
     protected override void Update()
     {
+        CheckIntroSkip();
+        HandleBackKey();
         if (paused) return;
+        UpdateTimeScale();
+        UpdateGameMessage();
         UpdateCrowdVolume();
     }
 

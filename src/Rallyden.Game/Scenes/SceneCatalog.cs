@@ -19,6 +19,7 @@ public sealed class SceneCatalog
         [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
         [SceneNames.Menu] = Flow.MenuScene.Build,
         [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
+        [SceneNames.Cups] = Cups.CupsScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

@@ -12,4 +12,5 @@ public static class SceneNames
     public const string Widgets = "widgets";
     public const string Menu = "menu";
     public const string Statistics = "statistics";
+    public const string Cups = "cups";
 }

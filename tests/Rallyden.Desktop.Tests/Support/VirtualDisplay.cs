@@ -23,15 +23,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public static string? ExistingDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
 
-    public static string? FindXvfb()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, "Xvfb");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? FindXvfb() => Tool.Find("Xvfb");
 
     /// <summary>Why window tests cannot run here, or null when they can. Under CI they always run.</summary>
     public static string? SkipReason()

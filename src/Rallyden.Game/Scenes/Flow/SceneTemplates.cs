@@ -29,7 +29,13 @@ public static class SceneTemplates
             Debug = options.Debug,
         };
         var gc = MatchTreeBuilder.Build(world, setup);
-        MatchPlay.MatchPlayScene.StartScoredMatch(world, gc, options.Autoplay);
+        MatchPlay.MatchPlayScene.AddMatchPlay(world, gc, options.Autoplay);
+        // Leaving the match goes back to the menu the game state remembers; a retry plays the same set-up again.
+        gc.leave = retry =>
+        {
+            if (retry) common.RetryGame();
+            else common.LoadMenu(common.startMode);
+        };
         return gc.GameObject;
     }
 }
