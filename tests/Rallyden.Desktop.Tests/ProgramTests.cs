@@ -31,6 +31,15 @@ public class ProgramTests
         var result = ProgramRunner.Run(["--help"]);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("--screenshot FILE", result.StandardOutput);
+        // Then how to play, the same three lines as in the README.
+        var readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "README.md"));
+        var lines = CommandLine.CommandLineParser.HowToPlay.Split('\n').Skip(1).Select(l => l.Trim()).Where(l => l.Length > 0).ToArray();
+        Assert.Equal(3, lines.Length);
+        foreach (var line in lines)
+        {
+            Assert.Contains(line, result.StandardOutput);
+            Assert.Contains("- " + line, readme);
+        }
     }
 
     [Fact]

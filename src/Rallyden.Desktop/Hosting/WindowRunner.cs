@@ -60,16 +60,11 @@ internal static class WindowRunner
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         var pacer = new FramePacer(TargetFps);
 
-        Raylib.BeginDrawing();
-        drawer.Warm(world);
-        Raylib.EndDrawing();
-        WindowOpener.Show();
-
         var exit = ExitCodes.Ok;
         var minimised = false;
+        var shown = false;
         // Only a change of focus counts: a display with no window manager may never report the window focused.
         bool focused = Raylib.IsWindowFocused();
-        recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
@@ -98,6 +93,18 @@ internal static class WindowRunner
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
+            if (!shown)
+            {
+                // The first frame is drawn once hidden, so the driver builds what it needs before anyone
+                // waits on it; frame times start when the window shows.
+                Raylib.BeginDrawing();
+                drawer.Warm(world);
+                Raylib.EndDrawing();
+                WindowOpener.Show();
+                shown = true;
+                recorder?.Mark();
+                pacer.BeginFrame();
+            }
 
             Raylib.BeginDrawing();
             drawer.Draw(world);

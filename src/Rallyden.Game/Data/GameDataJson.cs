@@ -25,4 +25,5 @@ namespace Rallyden.Game.Data;
 [JsonSerializable(typeof(LookTableData))]
 [JsonSerializable(typeof(RacketLooksData))]
 [JsonSerializable(typeof(Rallyden.Game.Match.Score.ScoreColoursData))]
+[JsonSerializable(typeof(Career.CupTableData))]
 internal sealed partial class GameDataJson : JsonSerializerContext;

@@ -17,7 +17,9 @@ public sealed class SceneCatalog
         [SceneNames.Match] = MatchPlay.MatchPlayScene.Build,
         [SceneNames.Locker] = Locker.LockerScene.Build,
         [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
+        [SceneNames.Menu] = Flow.MenuScene.Build,
         [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
+        [SceneNames.Cups] = Cups.CupsScene.Build,
     });
 
     private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;

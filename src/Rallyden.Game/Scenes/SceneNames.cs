@@ -10,5 +10,7 @@ public static class SceneNames
     public const string Match = "match";
     public const string Locker = "locker";
     public const string Widgets = "widgets";
+    public const string Menu = "menu";
     public const string Statistics = "statistics";
+    public const string Cups = "cups";
 }

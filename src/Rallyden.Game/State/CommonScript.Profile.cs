@@ -1,3 +1,4 @@
+using Rallyden.Game.Career;
 using Rallyden.Game.State.Models;
 using Rallyden.Game.State.Profile;
 using Rallyden.Game.State.Schema;
@@ -36,7 +37,7 @@ public sealed partial class CommonScript
 
     public int activeCup { get => Career.ActiveCup; set => Career.ActiveCup = value; }
     /// <summary>The stored progress of each cup; titles, fees and prizes belong to the cup table.</summary>
-    public CupProgress[] cupData => Career.Cups;
+    public CupData[] cupData => Career.Cups;
 
     public IReadOnlyList<string> strFrameType => Names(PartKind.Frame);
     public IReadOnlyList<string> strGripType => Names(PartKind.Grip);

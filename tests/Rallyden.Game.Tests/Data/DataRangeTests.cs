@@ -1,4 +1,5 @@
 using Rallyden.Game.Assets;
+using Rallyden.Game.Career;
 using Rallyden.Game.Data;
 using Rallyden.Game.Match.Tuning;
 using Rallyden.Game.Scenes.Courts;
@@ -20,6 +21,7 @@ public sealed class DataRangeTests
         [LookTable.FileName] = path => LookTable.LoadFile(path),
         [RacketLooks.FileName] = path => RacketLooks.LoadFile(path),
         [Rallyden.Game.Match.Score.ScoreColours.FileName] = path => Rallyden.Game.Match.Score.ScoreColours.LoadFile(path),
+        [CupTable.FileName] = path => CupTable.LoadFile(path),
     };
 
     [Fact]
@@ -48,6 +50,8 @@ public sealed class DataRangeTests
         { RacketTable.FileName, "\"price\": 1900", "\"price\": -1900", "frames[].price" },
         { Roster.FileName, "\"race\": 5", "\"race\": 6", "players[].race" },
         { LookTable.FileName, "\"slamCup\": 12", "\"slamCup\": 16", "slamKits[].slamCup" },
+        { CupTable.FileName, "\"entry\": 200,", "\"entry\": -200,", "cups[].entry" },
+        { CupTable.FileName, "\"games\": 2", "\"games\": 4", "formats[].games" },
     };
 
     [Theory]

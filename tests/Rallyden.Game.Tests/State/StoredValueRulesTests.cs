@@ -19,7 +19,7 @@ public class StoredValueRulesTests
         { "bigBottle", -3, 0 },
         { "shirtSelected", 14, 0 },
         { "language", 7, 0 },
-        { "activeCup", 16, 0 },
+        { "activeCup", 16, -1 },                // no cup in progress
     };
 
     [Theory]

@@ -44,20 +44,7 @@ public static class MatchPlayScene
             common.games = values.Games;
         };
 
-        gc.playsMatch = true;
-        gc.scoreTable = ScoreTableBuilder.Build(world, gc.GameObject, gc);
-        MessagePanelBuilder.Build(world, gc.GameObject, gc);
-        BoostBuilder.Build(world, gc.GameObject, gc);
-        IntroBuilder.Build(world, gc.GameObject, gc);
-        PauseMenuBuilder.Build(world, gc.GameObject, gc);
-        ResultPanelBuilder.Build(world, gc.GameObject, gc);
-        var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
-        gc.afterIntro = toss.Show;
-        if (options.Autoplay)
-        {
-            gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
-            gc.GameObject.AddComponent<AutoplayCoin>().toss = toss;
-        }
+        AddMatchPlay(world, gc, options.Autoplay);
         var current = new Current(gc);
         gc.leave = retry => Replace(world, options, current, retry);
         return current;
@@ -69,5 +56,28 @@ public static class MatchPlayScene
         _ = retry;
         world.Destroy(current.Gc.GameObject);
         using (world.BeginBuild()) current.Gc = BuildMatch(world, options).Gc;
+    }
+
+    /// <summary>
+    /// Turns a built match tree into a scored match: the score table, messages, boost, intro, pause menu, result
+    /// panel and coin toss,
+    /// and with <paramref name="autoplay"/> the bot on the user's side, the coin call included.
+    /// </summary>
+    public static void AddMatchPlay(World world, GameController gc, bool autoplay)
+    {
+        gc.playsMatch = true;
+        gc.scoreTable = ScoreTableBuilder.Build(world, gc.GameObject, gc);
+        MessagePanelBuilder.Build(world, gc.GameObject, gc);
+        BoostBuilder.Build(world, gc.GameObject, gc);
+        IntroBuilder.Build(world, gc.GameObject, gc);
+        PauseMenuBuilder.Build(world, gc.GameObject, gc);
+        ResultPanelBuilder.Build(world, gc.GameObject, gc);
+        var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
+        gc.afterIntro = toss.Show;
+        if (autoplay)
+        {
+            gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
+            gc.GameObject.AddComponent<AutoplayCoin>().toss = toss;
+        }
     }
 }

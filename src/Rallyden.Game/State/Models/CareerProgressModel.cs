@@ -1,22 +1,14 @@
+using Rallyden.Game.Career;
 using Rallyden.Game.State.Schema;
 using Rallyden.Game.State.Storage;
 
 namespace Rallyden.Game.State.Models;
 
-/// <summary>The stored part of one cup: whether it is open, how far the current run got, and how it was completed.</summary>
-public sealed class CupProgress
-{
-    public bool Locked { get; set; } = true;
-    public int PlayStatus { get; set; }
-    public int Completition { get; set; }
-    public bool WinStreak { get; set; } = true;
-}
-
-/// <summary>The cup in progress and the progress through each of the sixteen cups.</summary>
+/// <summary>The cup in progress and the sixteen cups with their stored progress.</summary>
 public sealed class CareerProgressModel(StateStore store) : StoredModel(store)
 {
     public int ActiveCup { get; set; } = -1;
-    public CupProgress[] Cups { get; private set; } = NewCups();
+    public CupData[] Cups { get; private set; } = NewCups();
 
     /// <summary>Every cup locked, nothing played.</summary>
     public void Init()
@@ -39,6 +31,10 @@ public sealed class CareerProgressModel(StateStore store) : StoredModel(store)
         RaiseChanged();
     }
 
+    /// <summary>
+    /// Reads the progress back. A store without "activeCup" has no cup in progress; a round a cup does not have
+    /// (a local cup past its final) starts the cup again from its first round.
+    /// </summary>
     public void Load()
     {
         ActiveCup = Store.GetInt(StoreSchema.ActiveCup);
@@ -46,17 +42,13 @@ public sealed class CareerProgressModel(StateStore store) : StoredModel(store)
         {
             var cup = Cups[k];
             cup.Locked = Store.GetBool(StoreSchema.CupLocked[k]);
-            cup.PlayStatus = Store.GetInt(StoreSchema.CupPlayStatus[k]);
+            var round = Store.GetInt(StoreSchema.CupPlayStatus[k]);
+            cup.PlayStatus = round < CupTable.RoundCount(k) ? round : 0;
             cup.Completition = Store.GetInt(StoreSchema.CupCompletion[k]);
             cup.WinStreak = Store.GetBool(StoreSchema.CupWinStreak[k]);
         }
         RaiseChanged();
     }
 
-    private static CupProgress[] NewCups()
-    {
-        var cups = new CupProgress[StoreSchema.CupCount];
-        for (var k = 0; k < cups.Length; k++) cups[k] = new CupProgress();
-        return cups;
-    }
+    private static CupData[] NewCups() => CupTable.Default.Cups.Select(CupData.Fresh).ToArray();
 }

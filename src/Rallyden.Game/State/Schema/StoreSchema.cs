@@ -69,7 +69,8 @@ public static partial class StoreSchema
     public static readonly StoreKey ActiveBoostType = Count("activeBoostType", Subsystem.Profile);
 
     // Cups and the career.
-    public static readonly StoreKey ActiveCup = Index("activeCup", Subsystem.Career, -1, CupCount - 1, defaultValue: 0);
+    // Absent, no cup is in progress: reading 0 would put a new player into the first cup without its fee.
+    public static readonly StoreKey ActiveCup = Index("activeCup", Subsystem.Career, -1, CupCount - 1, defaultValue: -1);
     public static readonly StoreKeyFamily CupLocked = Cups(".locked", n => Flag(n, Subsystem.Career));
     public static readonly StoreKeyFamily CupPlayStatus = Cups(".playStatus", n => Index(n, Subsystem.Career, 0, RosterRounds - 1));
     public static readonly StoreKeyFamily CupCompletion = Cups(".Completition", n => Index(n, Subsystem.Career, 0, 2));

@@ -1,0 +1,96 @@
+using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI;
+using Rallyden.Game.Career;
+using Rallyden.Game.Career.Cards;
+using Rallyden.Game.State;
+using Rallyden.Game.State.Schema;
+using Rallyden.Game.Text;
+
+namespace Rallyden.Game.Scenes.Cups;
+
+/// <summary>
+/// The sixteen cards over the stored profile: opens the cups the career allows when shown, locks the tiers that
+/// are still closed, plays each completed card's animation once, and answers taps (entering, too little money,
+/// a run in progress) on its status line.
+/// </summary>
+public sealed class CupsScreen : Behaviour
+{
+    public CupCardsScreen cards = null!;
+    public Label money = null!;
+    public Label status = null!;
+    public MoneyDialog dialog = null!;
+    /// <summary>One shade per local tier, shown while the tier is locked, with its text.</summary>
+    public readonly List<(GameObject Shade, Label Text)> tierLocks = new();
+
+    private CommonScript State => CommonScript.i ?? throw new InvalidOperationException("The cups screen needs the game state.");
+
+    protected override void Start()
+    {
+        State.ApplyCupUnlocks();
+        foreach (var card in cards.cards) card.Tapped += OnTapped;
+        Refresh();
+        PlayCompletions();
+        var first = State.activeCup >= 0 ? State.activeCup : 0;
+        World.Ui.SetFocus(cards.cards[first].GameObject.GetComponent<Button>());
+    }
+
+    public void Refresh()
+    {
+        cards.Refresh(State.cupData);
+        money.Text = "<sprite=0> <b>" + State.GetMoneyString(State.playerMoney) + "</b>";
+        var texts = LocalizationManager.For(World);
+        for (var tier = 0; tier < tierLocks.Count; tier++)
+        {
+            var locked = State.cupData[tier * CupTable.CupsPerTier].Locked;
+            tierLocks[tier].Shade.SetActive(locked);
+            // Tiers are counted from 1 on screen: tier t opens with 3 cups of the tier shown as t.
+            if (locked) tierLocks[tier].Text.Text = texts.GetText("WIN_CUP_UNLOCK").Replace("[X]", "3").Replace("[Y]", tier.ToString(texts.Culture));
+        }
+        status.Text = State.activeCup >= 0 ? RoundLine(State.activeCup) : "";
+    }
+
+    // A completed card shows its completion animation the first time it is seen, and its completed look after.
+    private void PlayCompletions()
+    {
+        foreach (var card in cards.cards)
+        {
+            if (card.cupData is not { Completition: > CupCompletion.None }) continue;
+            var seen = StoreSchema.CupCardPlayedCompletedAnimation[card.id];
+            if (State.Store.GetInt(seen) == 1)
+            {
+                card.SetCompletedGraphics();
+                continue;
+            }
+            State.Store.SetInt(seen, 1);
+            card.PlayCompletedAnimation();
+        }
+    }
+
+    private void OnTapped(ScriptCup card, CupEntry entry)
+    {
+        switch (entry)
+        {
+            case CupEntry.NotEnoughMoney:
+                dialog.Open(card.entry, card.GameObject.GetComponent<Button>());
+                break;
+            case CupEntry.CupInProgress when State.activeCup != card.id:
+                status.Text = Line(State.activeCup) + "  ·  " + RoundLine(State.activeCup);
+                break;
+            default:
+                Refresh();
+                break;
+        }
+    }
+
+    private string Line(int cup) => "<b>" + State.cupData[cup].Title + "</b>";
+
+    /// <summary>"PANAMA · Round 2 · Felix BEQ": the cup in progress, the round due and its drawn opponent.</summary>
+    private string RoundLine(int cup)
+    {
+        var texts = LocalizationManager.For(World);
+        var data = State.cupData[cup];
+        var opponent = State.uniquePlayers.ElementAtOrDefault(State.GetDrawnOpponent(data.PlayStatus));
+        var name = opponent is null ? "" : "  ·  " + opponent.forename + " <b>" + opponent.surename + "</b>";
+        return Line(cup) + "  ·  " + texts.GetText(CupTable.Default.RoundKey(cup, data.PlayStatus)) + name;
+    }
+}
