@@ -54,10 +54,36 @@ public sealed partial class GameController
         if (pausedBySystem && !paused && !tutorialActive && !resultShowing) Pause();
     }
 
-    /// <summary>A running match returns to its speed unless a blend is under way.</summary>
+    public float originalTimeScale, timeScaleAnimDuration, timeScaleTargetAnimDuration;
+
+    /// <summary>Changes the match speed, at once or eased over <paramref name="animDuration"/> real seconds; 1 means the match speed.</summary>
+    public void SetTimeScale(float scale, float animDuration)
+    {
+        targetTimeScale = scale == 1f ? defaultTimeScale : scale;
+        if (animDuration <= 0f)
+        {
+            Time.TimeScale = targetTimeScale;
+            timeScaleTargetAnimDuration = 0f;
+            return;
+        }
+        originalTimeScale = Time.TimeScale;
+        timeScaleAnimDuration = 0f;
+        timeScaleTargetAnimDuration = animDuration;
+    }
+
+    /// <summary>The time scale eases to its target during a blend; with none, it returns to it at once (after a resume).</summary>
     private void UpdateTimeScale()
     {
-        if (Time.TimeScale != targetTimeScale) Time.TimeScale = targetTimeScale;
+        if (Time.TimeScale == targetTimeScale) return;
+        if (timeScaleTargetAnimDuration <= 0f)
+        {
+            Time.TimeScale = targetTimeScale;
+            return;
+        }
+        timeScaleAnimDuration += Time.UnscaledDeltaTime / timeScaleTargetAnimDuration;
+        var t = Math.Clamp(timeScaleAnimDuration / timeScaleTargetAnimDuration, 0f, 1f);
+        var s = t * t * (3f - 2f * t);
+        Time.TimeScale = targetTimeScale * s + originalTimeScale * (1f - s);
     }
 
     /// <summary>Gives up: a drill goes to the menu; a match ends at once as a loss and shows the lost result, once.</summary>

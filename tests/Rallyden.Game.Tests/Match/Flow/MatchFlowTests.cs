@@ -130,6 +130,22 @@ public sealed class MatchFlowTests
         Assert.Equal(LocalizationManager.For(m.Host.World).GetText("ROUND_1"), m.Gc.introTable.round!.Text);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(1f, 1.2f)]
+    public void SetTimeScale_eases_to_its_target_and_1_means_the_match_speed(float asked, float reached)
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        m.Gc.SetTimeScale(0.3f, 0f);
+        Assert.Equal(0.3f, m.Host.World.Time.TimeScale);
+        m.Gc.SetTimeScale(asked, 1f);
+        m.Host.RunFrames(30);
+        Assert.InRange(m.Host.World.Time.TimeScale, 0.31f, reached - 0.01f);
+        m.Host.RunFrames(40);
+        Assert.Equal(reached, m.Host.World.Time.TimeScale, 3);
+    }
+
     [Fact]
     public void Every_match_counts_as_played_in_its_mode()
     {
