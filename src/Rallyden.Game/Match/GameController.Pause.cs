@@ -14,7 +14,8 @@ public sealed partial class GameController
     /// <summary>The match speed the time scale returns to.</summary>
     public float targetTimeScale = 1.2f;
 
-    private bool PauseButtonShown => pauseButton is null || pauseButton.ActiveSelf;
+    // A scene without a pause button (the free rally) has no pause menu to come back from.
+    private bool PauseButtonShown => pauseButton is { ActiveSelf: true };
 
     /// <summary>Freezes time and the user's player and shows the pause menu; refused during the intro, after the end and over the result.</summary>
     public void Pause()
