@@ -18,7 +18,7 @@ public static class CommandLineParser
           --cup N              career cup, 0 to 15: it sets the strength and the length (default: 0)
           --sets S             quick match: sets to win, 1 to 3 (default: 1)
           --games G            quick match: games to win a set, 1 to 3 (default: 3)
-          --enemy E            the opponent's number in the roster, 0 to 25 (default: 0)
+          --enemy E            quick match: the opponent's number in the roster, 0 to 25 (default: 0)
           --autoplay           the computer plays the player's side too (in a match the coin call as well)
           --debug              show the tuning panel (F10) and the ball's sample marker; in the menu scene,
                                F12 opens the store panel

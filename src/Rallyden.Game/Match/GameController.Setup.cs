@@ -48,14 +48,19 @@ public sealed partial class GameController
     /// <summary>Sets the game state up for this match as the menu does, before the match reads it.</summary>
     public Action<State.CommonScript>? gameStateSetUp;
 
-    /// <summary>A career match takes its strength and length from the cup.</summary>
+    /// <summary>A career match takes its strength and length from the cup, and its opponent from the round's draw.</summary>
     public static void SetMatchValues(State.CommonScript common)
     {
         if (common.gameType != State.CommonScript.GAME_CAREER) return;
-        var values = MatchValues.ForCup(Math.Max(0, common.activeCup));
+        var cup = Math.Max(0, common.activeCup);
+        var values = MatchValues.ForCup(cup);
         common.difficulty = values.Difficulty;
         common.sets = values.Sets;
         common.games = values.Games;
+        if (common.training) return;
+        var round = cup < common.cupData.Length ? common.cupData[cup].PlayStatus : 0;
+        var draw = State.Schema.StoreSchema.RosterId;
+        common.enemyID = common.Store.GetInt(draw[Math.Clamp(round, 0, draw.Count - 1)]);
     }
 
     /// <summary>Both players wait out of sight at the back of their ends until the toss is over.</summary>

@@ -147,6 +147,16 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_career_match_plays_the_opponent_the_draw_holds_for_the_cups_round()
+    {
+        using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_CAREER, Cup = 2, Enemy = 1 });
+        m.Common.Store.SetInt(Rallyden.Game.State.Schema.StoreSchema.RosterId[0], 7);
+        GameController.SetMatchValues(m.Common);
+        Assert.Equal(7, m.Common.enemyID);
+        Assert.Equal((0, 1, 2), (m.Common.difficulty, m.Common.sets, m.Common.games));
+    }
+
+    [Fact]
     public void Every_match_counts_as_played_in_its_mode()
     {
         using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_QUICK });
