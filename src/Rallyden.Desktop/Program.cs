@@ -21,6 +21,8 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine();
+            Console.WriteLine(CommandLineParser.HowToPlay);
             return ExitCodes.Ok;
         }
         // Listening before anything else, so a signal during start-up still ends the run in order.

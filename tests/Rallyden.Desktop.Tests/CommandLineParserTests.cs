@@ -49,6 +49,14 @@ public class CommandLineParserTests
         Assert.Equal(-7, o.Game.Seed);
     }
 
+    [Fact]
+    public void The_match_options_are_read_into_the_match_set_up()
+    {
+        var o = Good("--mode", "career", "--cup", "15", "--sets", "3", "--games", "2", "--enemy", "25");
+        Assert.Equal((Game.State.CommonScript.GAME_CAREER, 15, 3, 2, 25), (o.Game.Mode, o.Game.Cup, o.Game.Sets, o.Game.Games, o.Game.Enemy));
+        Assert.Equal(Game.State.CommonScript.GAME_QUICK, Good("--mode", "quick").Game.Mode);
+    }
+
     [Theory]
     [InlineData("--frames=120", "--screenshot=out/a.PNG")]
     [InlineData("--frames", "120", "--screenshot", "out/a.PNG")]
@@ -91,6 +99,11 @@ public class CommandLineParserTests
         { ["--court", "4"], "--court must be from 0 to 3" },
         { ["--court", "-1"], "--court must be from 0 to 3" },
         { ["--difficulty", "3"], "--difficulty must be from 0 to 2" },
+        { ["--mode", "viduvi"], "--mode needs quick or career, not 'viduvi'" },
+        { ["--cup", "16"], "--cup must be from 0 to 15" },
+        { ["--sets", "4"], "--sets must be from 1 to 3" },
+        { ["--games", "0"], "--games must be from 1 to 3" },
+        { ["--enemy", "26"], "--enemy must be from 0 to 25" },
         { ["--seed", "99999999999"], "--seed needs a whole number" },
         { ["--scene", "stadium"], "Unknown scene 'stadium'. Known scenes: court, showcase." },
         { ["--screenshot", "shot.jpg"], "ending in .png" },

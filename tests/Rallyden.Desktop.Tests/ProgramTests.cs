@@ -31,6 +31,15 @@ public class ProgramTests
         var result = ProgramRunner.Run(["--help"]);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("--screenshot FILE", result.StandardOutput);
+        // Then how to play, the same three lines as in the README.
+        var readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "README.md"));
+        var lines = CommandLine.CommandLineParser.HowToPlay.Split('\n').Skip(1).Select(l => l.Trim()).Where(l => l.Length > 0).ToArray();
+        Assert.Equal(3, lines.Length);
+        foreach (var line in lines)
+        {
+            Assert.Contains(line, result.StandardOutput);
+            Assert.Contains("- " + line, readme);
+        }
     }
 
     [Fact]
@@ -43,6 +52,22 @@ public class ProgramTests
             Assert.True(result.ExitCode == 0, result.ToString());
             // 240 frames at 1/60 s are 4 s of play: the ball has bounced.
             Assert.Matches(@"showcase: [1-9]\d* bounces in 4\.0 s", result.StandardOutput);
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_headless_autoplay_match_plays_to_its_last_point_prints_the_final_score_and_exits_0()
+    {
+        var profile = Directory.CreateTempSubdirectory("rallyden-match-");
+        try
+        {
+            var result = ProgramRunner.Run(["--scene", "match", "--headless", "--autoplay", "--sets", "1", "--games", "1", "--seed", "4", "--profile", profile.FullName]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Matches(@"final score \S* [01]-[01] \S*, (won|lost)", result.StandardOutput);
         }
         finally
         {

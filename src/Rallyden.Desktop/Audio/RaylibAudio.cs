@@ -23,11 +23,22 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; silence with one log line when there is none (CI, a virtual display).</summary>
     public static IAudioBackend OpenOrSilence(ILog log)
     {
+        if (!SoundDeviceProbe.MayHaveOutput(SoundDeviceProbe.Current()))
+        {
+            log.Info("no sound card or sound server found; the game runs silent");
+            return new NullAudio();
+        }
         try
         {
+            using var alsa = AlsaMessages.Capture();
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(log);
-            log.Info("no sound device could be opened; the game runs silent");
+            var (problems, first) = alsa.Summary();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                if (problems > 0) log.Info($"the sound library reported {problems} problem(s) while opening the device, the first: {first}");
+                return new RaylibAudio(log);
+            }
+            log.Info("no sound device could be opened" + (problems > 0 ? $" (the sound library reported {problems} problem(s), the first: {first})" : "") + "; the game runs silent");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

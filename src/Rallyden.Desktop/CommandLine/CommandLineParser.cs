@@ -10,12 +10,18 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Rallyden [options]
 
-          --scene NAME         scene to start with: rally (default), practice, court, showcase, locker,
-                               widgets, statistics
+          --scene NAME         scene to start with: rally (default), menu (set up a match, play it, come back),
+                               match, practice, court, showcase, locker, widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
-          --autoplay           the computer plays the player's side too
-          --debug              show the tuning panel (F10) and the ball's sample marker
+          --mode M             the match of --scene match: quick (default) or career
+          --cup N              career cup, 0 to 15: it sets the strength and the length (default: 0)
+          --sets S             quick match: sets to win, 1 to 3 (default: 1)
+          --games G            quick match: games to win a set, 1 to 3 (default: 3)
+          --enemy E            the opponent's number in the roster, 0 to 25 (default: 0)
+          --autoplay           the computer plays the player's side too (in a match the coin call as well)
+          --debug              show the tuning panel (F10) and the ball's sample marker; in the menu scene,
+                               F12 opens the store panel
           --seed N             seed of the game's random generator
           --profile DIR        keep saves in DIR instead of the user data folder
           --read-only          play without saving (also while another Rallyden uses the profile)
@@ -30,6 +36,14 @@ public static class CommandLineParser
                                (default: auto on the fast path, 1 on the best)
           --log-events         print every analytics event with its parameters (nothing is sent anywhere)
           --help               show this text
+        """;
+
+    /// <summary>How to play, shown after the options by --help.</summary>
+    public const string HowToPlay = """
+        How to play:
+          Drag with the left mouse button to serve and to hit: the direction aims, the length sets the depth, the speed the power.
+          Drag down for a drop shot; before serving, a short sideways drag moves you along the baseline.
+          A ring on the court shows when a drag will count; "Too early" or "Too late" says why one did not.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
@@ -80,6 +94,25 @@ public static class CommandLineParser
                     break;
                 case "--difficulty":
                     { var v = Value(); if (error is null && TryInt(name, v, 0, GameOptions.DifficultyCount - 1, out var n, out error)) game = game with { Difficulty = n }; }
+                    break;
+                case "--mode":
+                    {
+                        var v = Value();
+                        if (error is null && v is "quick" or "career") game = game with { Mode = v == "career" ? Game.State.CommonScript.GAME_CAREER : Game.State.CommonScript.GAME_QUICK };
+                        else error ??= $"Option --mode needs quick or career, not '{v}'.";
+                    }
+                    break;
+                case "--cup":
+                    { var v = Value(); if (error is null && TryInt(name, v, 0, GameOptions.CupCount - 1, out var n, out error)) game = game with { Cup = n }; }
+                    break;
+                case "--sets":
+                    { var v = Value(); if (error is null && TryInt(name, v, 1, GameOptions.MaxSets, out var n, out error)) game = game with { Sets = n }; }
+                    break;
+                case "--games":
+                    { var v = Value(); if (error is null && TryInt(name, v, 1, GameOptions.MaxGames, out var n, out error)) game = game with { Games = n }; }
+                    break;
+                case "--enemy":
+                    { var v = Value(); if (error is null && TryInt(name, v, 0, GameOptions.EnemyCount - 1, out var n, out error)) game = game with { Enemy = n }; }
                     break;
                 case "--seed":
                     { var v = Value(); if (error is null && TryInt(name, v, int.MinValue, int.MaxValue, out var n, out error)) game = game with { Seed = n }; }

@@ -16,6 +16,8 @@ internal sealed class FrameTimeRecorder
 
     private const int SettleFrames = 60;
     private long allocatedAtSettle = -1, allocatedAtEnd;
+    // The recorder's own growth, left out of what the game allocated.
+    private long ownBytes;
 
     public int Count { get; private set; }
     /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
@@ -27,7 +29,7 @@ internal sealed class FrameTimeRecorder
         var now = watch.ElapsedTicks;
         if (started)
         {
-            if (Count == times.Length) Array.Resize(ref times, times.Length * 2);
+            if (Count == times.Length) Grow();
             times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
             if (Count == 1) firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
@@ -36,6 +38,13 @@ internal sealed class FrameTimeRecorder
         // Managed bytes allocated once start-up is over: the steady state should allocate nothing.
         if (Count == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private void Grow()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Array.Resize(ref times, times.Length * 2);
+        if (allocatedAtSettle >= 0) ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>Writes one duration per line; null on success, otherwise why not.</summary>
@@ -54,7 +63,7 @@ internal sealed class FrameTimeRecorder
         var median = Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
         var p99 = sorted[Math.Min(Count - 1, (int)(Count * 0.99))];
         var allocated = allocatedAtSettle < 0 ? ""
-            : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
+            : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle - ownBytes} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
             $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {firstFrameAfterStart:0} ms after the process started");
     }

@@ -18,7 +18,7 @@ internal static class HeadlessRunner
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (host.Stop.Requested) break;
+            if (host.Stop.Requested || session.Scene.Finished?.Invoke() == true) break;
             world.Input.Apply(input);
             world.Step(FrameTime);
             session.AfterFrame();

@@ -60,34 +60,51 @@ internal static class WindowRunner
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
         var pacer = new FramePacer(TargetFps);
 
-        Raylib.BeginDrawing();
-        drawer.Warm(world);
-        Raylib.EndDrawing();
-        WindowOpener.Show();
-
         var exit = ExitCodes.Ok;
         var minimised = false;
-        recorder?.Mark();
+        var shown = false;
+        // Only a change of focus counts: a display with no window manager may never report the window focused.
+        bool focused = Raylib.IsWindowFocused();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show and nothing to play: the game holds still until the window comes back or a stop comes.
-                if (!minimised) host.Log.Info("window minimised: the game holds still");
+                if (!minimised)
+                {
+                    host.Log.Info("window minimised: the game holds still");
+                    world.SetApplicationPaused(true);
+                }
                 minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
                 frame--;
                 continue;
             }
+            if (minimised) world.SetApplicationPaused(false);
             minimised = false;
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) world.SetApplicationPaused(!nowFocused);
+            focused = nowFocused;
             pacer.BeginFrame();
             world.Input.Apply(input.Read());
             FullscreenToggle.Update(world.Input);
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
+            if (!shown)
+            {
+                // The first frame is drawn once hidden, so the driver builds what it needs before anyone
+                // waits on it; frame times start when the window shows.
+                Raylib.BeginDrawing();
+                drawer.Warm(world);
+                Raylib.EndDrawing();
+                WindowOpener.Show();
+                shown = true;
+                recorder?.Mark();
+                pacer.BeginFrame();
+            }
 
             Raylib.BeginDrawing();
             drawer.Draw(world);

@@ -5,13 +5,13 @@ using Rallyden.Engine.Core;
 namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame into the window: the 3D scene at the render scale, stretched over the window, then
-/// the interface over it at the window's full resolution.
+/// Draws one frame into the window: the 3D scene at the render scale, stretched over the window (with its edges
+/// smoothed when there is no multisampling), then the interface over it at the window's full resolution.
 /// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
     private readonly SceneRenderer scene;
-    private readonly SceneTarget target = new();
+    private readonly SceneTarget target;
     private readonly RenderScaleController? controller;
     private readonly float fixedScale;
     private readonly UiRenderer ui;
@@ -20,6 +20,8 @@ internal sealed class FrameDrawer : IDisposable
     {
         this.ui = ui;
         scene = new SceneRenderer(profile.Lighting);
+        // Without multisampling (a software renderer) the edges are smoothed by a cheap pass instead.
+        target = new SceneTarget(smoothEdges: !profile.Multisampling);
         if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);
         fixedScale = profile.Scale.Fixed;
         Lowest = Scale;

@@ -4,14 +4,25 @@ using Raylib_cs;
 namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
-/// Where the 3D scene is drawn: straight to the window at full scale, or into an offscreen picture of a
-/// fraction of the window's size that is then stretched over the window (the interface is drawn after it,
-/// at full resolution).
+/// Where the 3D scene is drawn: straight to the window at full scale, or into the corner of an offscreen
+/// picture the window's size, which is then stretched over the window (the interface is drawn after it, at
+/// full resolution). The picture is made once per window size, so a changing scale costs no new memory.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
+    private readonly EdgeSmoothing? smoothing;
     private RenderTexture2D texture;
-    private bool offscreen;
+    private bool offscreen, smoothNow;
+
+    /// <summary>
+    /// With <paramref name="smoothEdges"/>, a scene at full scale is drawn offscreen and copied through the edge
+    /// smoothing. A scaled-down scene is stretched plainly: the stretch softens its edges already, and the scale
+    /// went down because the frame had no time to spare.
+    /// </summary>
+    public SceneTarget(bool smoothEdges = false)
+    {
+        if (smoothEdges) smoothing = new EdgeSmoothing();
+    }
 
     /// <summary>Size of the picture the scene is drawn at this frame.</summary>
     public int Width { get; private set; }
@@ -22,7 +33,9 @@ internal sealed class SceneTarget : IDisposable
     {
         var windowWidth = Math.Max(1, Raylib.GetRenderWidth());
         var windowHeight = Math.Max(1, Raylib.GetRenderHeight());
-        offscreen = scale < 0.999f;
+        var full = scale >= 0.999f;
+        smoothNow = full && smoothing != null;
+        offscreen = !full || smoothNow;
         if (!offscreen)
         {
             (Width, Height) = (windowWidth, windowHeight);
@@ -30,26 +43,34 @@ internal sealed class SceneTarget : IDisposable
         }
         Width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         Height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
-        if (texture.Id == 0 || texture.Texture.Width != Width || texture.Texture.Height != Height)
+        if (texture.Id == 0 || texture.Texture.Width != windowWidth || texture.Texture.Height != windowHeight)
         {
             Release();
-            texture = Raylib.LoadRenderTexture(Width, Height);
+            texture = Raylib.LoadRenderTexture(windowWidth, windowHeight);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(texture);
+        // Only the corner the scene covers is cleared and drawn.
+        Rlgl.Viewport(0, 0, Width, Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, Width, Height);
     }
 
     /// <summary>Ends the scene and, when it was drawn offscreen, stretches it over the whole window.</summary>
     public void End()
     {
         if (!offscreen) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        var source = new Rectangle(0, 0, Width, -Height); // GL pictures are stored bottom row first
+        // GL pictures are stored bottom row first; half a texel in from the far edges, so filtering never
+        // reaches past the drawn corner.
+        var source = new Rectangle(0, 0, Width - 0.5f, -(Height - 0.5f));
         var dest = new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // Copied, not blended: see-through shapes left the picture's alpha below one.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        if (smoothNow) smoothing!.Draw(texture.Texture, source, dest);
+        else Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -60,5 +81,9 @@ internal sealed class SceneTarget : IDisposable
         texture = default;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        smoothing?.Dispose();
+    }
 }

@@ -16,6 +16,8 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Rendering.Color Background { get; set; } = new(0.53f, 0.70f, 0.86f);
 
+    internal override void OnRemoved() => World.Cameras.Removed(this);
+
     private float ScreenWidth => World.Input.ScreenWidth;
     private float ScreenHeight => World.Input.ScreenHeight;
     private float FocalPixels => ScreenHeight * 0.5f / MathF.Tan(FieldOfView * MathF.PI / 360f);

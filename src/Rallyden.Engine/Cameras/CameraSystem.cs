@@ -59,7 +59,17 @@ public sealed class CameraSystem
     }
 
     internal void Register(VirtualCamera v) => cameras.Add(v);
-    internal void Unregister(VirtualCamera v) => cameras.Remove(v);
+    // A removed tree's placements and camera are let go, so nothing keeps the tree alive or blends from it.
+    internal void Unregister(VirtualCamera v)
+    {
+        cameras.Remove(v);
+        if (current == v) current = null;
+    }
+
+    internal void Removed(Camera camera)
+    {
+        if (Main == camera) Main = null;
+    }
 
     private VirtualCamera? FindBest()
     {

@@ -17,6 +17,9 @@ public sealed class ResourceRegistry
 
     public bool Contains(string name) => templates.ContainsKey(name);
 
+    /// <summary>The template registered under the name, kept by the caller to build copies; null when none is.</summary>
+    public Template? Load(string name) => templates.ContainsKey(name) ? new Template(this, name) : null;
+
     public IEnumerable<string> Names => templates.Keys;
 
     /// <summary>Builds the template under <paramref name="parent"/>; throws with the name when none is registered.</summary>
@@ -31,4 +34,20 @@ public sealed class ResourceRegistry
             return root;
         }
     }
+}
+
+/// <summary>A loaded template: builds fresh copies of its tree.</summary>
+public sealed class Template
+{
+    private readonly ResourceRegistry registry;
+
+    internal Template(ResourceRegistry registry, string name)
+    {
+        this.registry = registry;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public GameObject Instantiate(GameObject? parent = null) => registry.Instantiate(Name, parent);
 }

@@ -38,7 +38,7 @@ public sealed class GameObject
         }
     }
     internal bool HasEverBeenActive { get; set; }
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 

@@ -86,12 +86,12 @@ public sealed class RoutineRunner
 
     private void Step(Routine r, bool firstStep)
     {
-        while (r.IsRunning && r.Stack.Count > 0)
+        while (r.IsRunning && r.Depth > 0)
         {
-            var top = r.Stack.Peek();
+            var top = r.Innermost;
             if (!top.MoveNext())
             {
-                r.Stack.Pop();
+                r.Pop();
                 continue;
             }
             var yielded = top.Current;
@@ -99,7 +99,7 @@ public sealed class RoutineRunner
             switch (yielded)
             {
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case WaitSeconds w:
                     r.Waiting = w; r.WaitRemaining = w.Seconds; r.WaitReal = false;
@@ -116,6 +116,6 @@ public sealed class RoutineRunner
                     return;
             }
         }
-        if (r.Stack.Count == 0) r.IsRunning = false;
+        if (r.Depth == 0) r.IsRunning = false;
     }
 }

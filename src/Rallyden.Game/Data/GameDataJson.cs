@@ -24,5 +24,6 @@ namespace Rallyden.Game.Data;
 [JsonSerializable(typeof(RosterData))]
 [JsonSerializable(typeof(LookTableData))]
 [JsonSerializable(typeof(RacketLooksData))]
+[JsonSerializable(typeof(Rallyden.Game.Match.Score.ScoreColoursData))]
 [JsonSerializable(typeof(Career.CupTableData))]
 internal sealed partial class GameDataJson : JsonSerializerContext;

@@ -9,8 +9,8 @@ public sealed partial class GameController
     public void SetNextTrainingTarget() => drill?.SetNextTrainingTarget();
     public void PlayTargetAnim(string name) => drill?.PlayTargetAnim(name);
 
-    /// <summary>The localized text of a key; empty until the translations are in the match.</summary>
-    public string GetText(string key) => textLookup?.Invoke(key) ?? "";
+    /// <summary>The localized text of a key, from the game's translations unless a lookup is set.</summary>
+    public string GetText(string key) => textLookup?.Invoke(key) ?? Text.LocalizationManager.For(World).GetText(key);
 
     public Func<string, string>? textLookup;
 }

@@ -36,7 +36,7 @@ public sealed partial class GameController
         FlashCalledLanding(interruption);
         RallyEnded?.Invoke(interruption);
         yield return new WaitSeconds(delay);
-        if (scoreKeeper != null) scoreKeeper.AddScore(interruption);
+        AddScore(interruption);
         RallyScored?.Invoke(interruption);
         PrepareForNextBall(interruption);
         gameInterrupted = false;

@@ -11,7 +11,7 @@ public sealed partial class GameController
         _ = interruption;
         if (matchEnded) return;
         if (ball != null) ball.simulateBall = false;
-        if (Common is not { training: true } && !(scoreKeeper?.FirstFaultPending ?? false))
+        if (Common is not { training: true } && scoreState.faults == 0)
             servingSide = servingSide == MatchConstants.LEFT ? MatchConstants.RIGHT : MatchConstants.LEFT;
         NextBallDue?.Invoke();
         if (player != null || playerAI != null) StartRoutine(FadePlayersToPosition());

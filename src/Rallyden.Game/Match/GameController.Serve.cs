@@ -42,6 +42,7 @@ public sealed partial class GameController
         var drill = Common is { training: true };
         if (!drill) playerAI?.GameObject.SetActive(true);
         player?.GameObject.SetActive(true);
+        if (!drill) pauseButton?.SetActive(true);
         if (player != null) player.fieldPos = FieldPos.BASELINE;
         if (playerAI != null) playerAI.fieldPos = FieldPos.BASELINE;
         var drillType = Common?.trainingType ?? -1;
@@ -103,14 +104,17 @@ public sealed partial class GameController
         repositioning = false;
     }
 
-    private IEnumerator FadeForeground(float to)
+    /// <summary>Fades the black cover to <paramref name="to"/> in real time; a caller may wait on it.</summary>
+    public IEnumerator FadeForegroundTo(float to, float seconds) => FadeForeground(to, seconds);
+
+    private IEnumerator FadeForeground(float to, float seconds = FadeSeconds)
     {
         var from = foregroundAlpha;
         var t = 0f;
-        while (t < FadeSeconds)
+        while (t < seconds)
         {
             t += Time.UnscaledDeltaTime;
-            var k = Math.Clamp(t / FadeSeconds, 0f, 1f);
+            var k = Math.Clamp(t / seconds, 0f, 1f);
             foregroundAlpha = from + (to - from) * k * k * (3f - 2f * k);
             yield return null;
         }

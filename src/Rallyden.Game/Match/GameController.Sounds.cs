@@ -11,10 +11,11 @@ public sealed partial class GameController
     public AudioClip[] ballHit = [];
     public AudioClip[] sndSteps = [];
     public AudioClip[] refereeVoice = [];
+    public AudioClip? sndCoinSpin;
     /// <summary>The ambient crowd, whose volume follows <see cref="crowdVolume"/>.</summary>
     public AudioSource? crowdSource;
 
-    /// <summary>The last text shown as a match message; the on-screen queue reads it.</summary>
+    /// <summary>The last text queued as a match message.</summary>
     public string lastGameMessage = "";
     public event Action<string>? GameMessage;
 
@@ -34,6 +35,15 @@ public sealed partial class GameController
         if (crowdSource is null) return;
         var v = crowdSource.Volume;
         crowdSource.Volume = v + (crowdVolume - v) * MathF.Min(1f, Time.DeltaTime);
+    }
+
+    /// <summary>Silences the crowd at once.</summary>
+    public void StopSounds()
+    {
+        crowdVolume = 0f;
+        if (crowdSource is null) return;
+        crowdSource.Volume = 0f;
+        crowdSource.Stop();
     }
 
     public void PlayCrowd(int clip, float volume)
@@ -61,16 +71,25 @@ public sealed partial class GameController
     /// <summary>The umpire's call number <paramref name="clip"/>, with his mouth moving for its length; silent in drills and the tutorial.</summary>
     public void PlayRefereeSounds(int clip)
     {
-        if (Common is { training: true } || tutorialActive) return;
-        if (clip < 0 || clip >= refereeVoice.Length) return;
+        if (Common is { training: true } || tutorialActive || clip < 0) return;
+        RefereeCalled?.Invoke(clip);
+        if (clip >= refereeVoice.Length) return;
         var voice = refereeVoice[clip];
         Common?.playSound(voice, 1f);
         courtController?.umpire?.Speak(voice.Length);
     }
 
+    /// <summary>Raised with the number of every umpire call made.</summary>
+    public event Action<int>? RefereeCalled;
+
+    /// <summary>Queues a message; the first of the queue is the one on screen.</summary>
     public void SetGameMessage(string text)
     {
         lastGameMessage = text;
         GameMessage?.Invoke(text);
+        // A scene with no message panel keeps no queue.
+        if (messageBg is null) return;
+        listMessageTxt.Add(text);
+        if (listMessageTxt.Count == 1) ShowFirstMessage();
     }
 }

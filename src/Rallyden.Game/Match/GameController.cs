@@ -11,8 +11,8 @@ namespace Rallyden.Game.Match;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
-    public const int SND_OUT = 23;
-    public const int SND_FAULT = 24;
+    public const int SND_OUT = Score.RefereeCalls.SND_OUT;
+    public const int SND_FAULT = Score.RefereeCalls.SND_FAULT;
 
     /// <summary>A rally has ended and its interruption sequence runs; further contacts are ignored.</summary>
     public bool gameInterrupted;
@@ -37,21 +37,31 @@ public sealed partial class GameController : Behaviour
     public Court.BallPredict? ballPredict;
     public GameObject? activeCourtObj;
 
-    /// <summary>Turns rally endings into score; none until the score model is in the match.</summary>
-    public IScoreKeeper? scoreKeeper;
-
     /// <summary>Engine time scale of a running match: every match runs 1.2 times faster than real time.</summary>
     public float defaultTimeScale = 1.2f;
 
     private static CommonScript? Common => CommonScript.i;
 
-    protected override void Awake() => Time.TimeScale = defaultTimeScale;
+    protected override void Awake()
+    {
+        targetTimeScale = defaultTimeScale;
+        Time.TimeScale = defaultTimeScale;
+    }
 
-    protected override void Start() => StartCrowd();
+    protected override void Start()
+    {
+        if (playsMatch) BeginMatch();
+        else InitNames();
+        StartCrowd();
+    }
 
     protected override void Update()
     {
+        CheckIntroSkip();
+        HandleBackKey();
         if (paused) return;
+        UpdateTimeScale();
+        UpdateGameMessage();
         UpdateCrowdVolume();
     }
 
@@ -69,12 +79,4 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>The player a shot is travelling to: the opponent for the user's shots, else the user's player.</summary>
     public IBallReceiver? ReceiverOf(bool playerShot) => playerShot ? playerAI : player;
-}
-
-/// <summary>Counts a finished rally.</summary>
-public interface IScoreKeeper
-{
-    void AddScore(int interruption);
-    /// <summary>A first fault was served and the second serve comes from the same half.</summary>
-    bool FirstFaultPending { get; }
 }

@@ -14,8 +14,10 @@ public sealed class SceneCatalog
         [SceneNames.Court] = CourtView.CourtViewScene.Build,
         [SceneNames.Practice] = Practice.PracticeScene.Build,
         [SceneNames.Rally] = Rally.RallyScene.Build,
+        [SceneNames.Match] = MatchPlay.MatchPlayScene.Build,
         [SceneNames.Locker] = Locker.LockerScene.Build,
         [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
+        [SceneNames.Menu] = Flow.MenuScene.Build,
         [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
         [SceneNames.Cups] = Cups.CupsScene.Build,
     });

@@ -7,8 +7,10 @@ public static class SceneNames
     public const string Court = "court";
     public const string Practice = "practice";
     public const string Rally = "rally";
+    public const string Match = "match";
     public const string Locker = "locker";
     public const string Widgets = "widgets";
+    public const string Menu = "menu";
     public const string Statistics = "statistics";
     public const string Cups = "cups";
 }

@@ -15,4 +15,6 @@ public sealed class SceneSession
     public GameObject Root { get; }
     /// <summary>Printed by the host when a headless run stops (what happened, in one line).</summary>
     public Func<string>? Summary { get; init; }
+    /// <summary>True once the scene has nothing more to play; a headless run then stops.</summary>
+    public Func<bool>? Finished { get; init; }
 }

@@ -57,6 +57,7 @@ public sealed partial class CommonScript
     {
         if (!Store.GetBool(StoreSchema.FirstStart)) Store.SetBool(StoreSchema.FirstStart, true);
         firstRunTarget = Store.GetBool(StoreSchema.TutorialFinished) ? FirstRunTarget.Menu : FirstRunTarget.Tutorial;
+        OpenFirstScene();
         LoadBoost();
     }
 

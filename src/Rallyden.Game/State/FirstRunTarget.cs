@@ -1,8 +1,8 @@
 namespace Rallyden.Game.State;
 
 /// <summary>
-/// Where the first frame of a run goes. Until the tutorial and the menu exist, both stay in the scene the run
-/// was started with (the rally scene by default), which is where the menu sends a player after the tutorial.
+/// Where the first frame of a run goes. In the menu scene both open the menu (the tutorial match does not exist
+/// yet); the other scenes stay as they were started.
 /// </summary>
 public enum FirstRunTarget
 {

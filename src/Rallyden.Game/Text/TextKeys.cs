@@ -36,4 +36,9 @@ public static class TextKeys
     public const string STORE_RECOVERED = "STORE_RECOVERED";
     public const string STORE_RESET = "STORE_RESET";
     public const string STORE_READ_ONLY = "STORE_READ_ONLY";
+
+    // The match set-up screen that stands in for the main menu.
+    public const string MATCH_SETUP = "MATCH_SETUP";
+    public const string GAME_MODE = "GAME_MODE";
+    public const string CUP = "CUP";
 }

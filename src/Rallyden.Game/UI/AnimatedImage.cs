@@ -23,6 +23,8 @@ public sealed class AnimatedImage : Behaviour
             yield return new WaitRealSeconds(delay);
             if (ticket != fillTicket) yield break;
         }
+        // Looked up here too: a screen may start a fill before the image wakes.
+        image ??= GameObject.GetComponent<Image>();
         if (image is null) yield break;
         var target = image;
         target.FillAmount = start;

@@ -16,7 +16,10 @@ public sealed class AnimatedText : Behaviour, IUIAnimationEventReceiver
 
     private Action? onCompleted;
 
-    protected override void Awake()
+    protected override void Awake() => FindParts();
+
+    // Also at the first use: a screen may set a counter before the label wakes.
+    private void FindParts()
     {
         label ??= GameObject.GetComponent<Label>();
         anim ??= GameObject.GetComponent<UIAnimation>();
@@ -25,6 +28,7 @@ public sealed class AnimatedText : Behaviour, IUIAnimationEventReceiver
     /// <summary>Shows <paramref name="txt"/> and plays the pop; <paramref name="onCompleted"/> runs when it ends.</summary>
     public void Animate(string txt, Action? onCompleted)
     {
+        FindParts();
         if (label != null) label.Text = txt;
         this.onCompleted = onCompleted;
         // With nothing to play, the pop is over at once; waiting for an end that never comes would strand the caller.
@@ -32,7 +36,11 @@ public sealed class AnimatedText : Behaviour, IUIAnimationEventReceiver
         else anim.Play();
     }
 
-    public bool Playing() => anim is { IsPlaying: true };
+    public bool Playing()
+    {
+        FindParts();
+        return anim is { IsPlaying: true };
+    }
 
     public void EVENT_AnimationCompleted()
     {

@@ -26,13 +26,18 @@ public sealed class AnimatedUI : Behaviour
     public GameObject? objDisable;
     public BetterCG betterCG = null!;
 
-    private bool sliding, disablePending, showing;
+    private bool created, sliding, disablePending, showing;
     private float progress;
 
     public bool IsSliding => sliding;
 
-    protected override void Awake()
+    protected override void Awake() => Create();
+
+    // Also run by the first Show or Hide: a screen being built may show a panel before it wakes.
+    private void Create()
     {
+        if (created) return;
+        created = true;
         defaultPos = Transform.LocalPosition;
         betterCG = GameObject.GetComponent<BetterCG>() ?? GameObject.AddComponent<BetterCG>();
     }
@@ -44,6 +49,7 @@ public sealed class AnimatedUI : Behaviour
 
     public void Show()
     {
+        Create();
         // Activating the panel may run OnEnable, which must not show it a second time.
         showing = true;
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
@@ -57,6 +63,7 @@ public sealed class AnimatedUI : Behaviour
 
     public void Hide()
     {
+        Create();
         if (disableAfterHide) disablePending = true;
         if (moveOnHide) SlideTo(defaultPos + hidePos);
         // Without a slide the panel still waits out the hiding before it is deactivated; an invisible panel left

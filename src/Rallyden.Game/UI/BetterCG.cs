@@ -13,6 +13,8 @@ public sealed class BetterCG : Behaviour
 {
     private OpacityGroup? group;
     private int fadeTicket;
+    // The fade this group runs as its own routine, which stops when the group is hidden.
+    private int ownFadeTicket = -1;
 
     /// <summary>The group's opacity control, found or added when first needed.</summary>
     public OpacityGroup cg => group is { IsDestroyed: false } ? group : group = GameObject.GetComponent<OpacityGroup>() ?? GameObject.AddComponent<OpacityGroup>();
@@ -52,7 +54,17 @@ public sealed class BetterCG : Behaviour
         if (ticket == fadeTicket) IsAnimated = false;
     }
 
-    /// <summary>Runs <see cref="Fade"/> as a routine of this group.</summary>
-    public Routine StartFade(float start, float end, float duration, float delay = 0f, BetterCG? optionalObject = null, float optionalDelay = 0f) =>
-        StartRoutine(Fade(start, end, duration, delay, optionalObject, optionalDelay));
+    /// <summary>Runs <see cref="Fade"/> as a routine of this group; hiding the group ends it where it stands.</summary>
+    public Routine StartFade(float start, float end, float duration, float delay = 0f, BetterCG? optionalObject = null, float optionalDelay = 0f)
+    {
+        var routine = StartRoutine(Fade(start, end, duration, delay, optionalObject, optionalDelay));
+        ownFadeTicket = fadeTicket;
+        return routine;
+    }
+
+    // A fade of its own stops with the object; left set, the flag would say it still runs.
+    protected override void OnDisable()
+    {
+        if (ownFadeTicket == fadeTicket) IsAnimated = false;
+    }
 }

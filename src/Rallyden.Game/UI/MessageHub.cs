@@ -1,15 +1,18 @@
 using System.Numerics;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.State;
 
 namespace Rallyden.Game.UI;
 
 /// <summary>
-/// A panel that slides down from above to its resting place and back up when clicked again.
-/// It starts hidden, <see cref="HiddenRise"/> world units above where it was placed.
+/// A panel that slides down from above to its resting place and back up when clicked again, and offers a boost
+/// of three matches for a bottle. It starts hidden, <see cref="HiddenRise"/> world units above where it was placed.
 /// </summary>
 public sealed class MessageHub : Behaviour
 {
     public const float HiddenRise = 3.5f;
+    /// <summary>The kind of boost <see cref="Activate3"/> starts.</summary>
+    public const int BoostTypeThreeMatches = 2;
 
     /// <summary>Seconds a slide takes.</summary>
     public float animTargetTime = 0.25f;
@@ -31,6 +34,15 @@ public sealed class MessageHub : Behaviour
     {
         if (isShowed) Hide();
         else Show();
+    }
+
+    /// <summary>Spends one bottle on a boost of three matches, unless a boost runs or no bottle is held; the boost is stored.</summary>
+    public void Activate3()
+    {
+        var state = CommonScript.i;
+        if (state is null || state.activeBoost > 0 || state.bigBottle < 1) return;
+        state.activeBoostType = BoostTypeThreeMatches;
+        state.ActivateBigBottle();
     }
 
     public void Show() => SlideTo(restingY, shown: true);

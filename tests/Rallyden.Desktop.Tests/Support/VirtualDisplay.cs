@@ -23,15 +23,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public static string? ExistingDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
 
-    public static string? FindXvfb()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, "Xvfb");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? FindXvfb() => Tool.Find("Xvfb");
 
     /// <summary>Why window tests cannot run here, or null when they can. Under CI they always run.</summary>
     public static string? SkipReason()
@@ -42,9 +34,10 @@ public sealed class VirtualDisplay : IDisposable
             : null;
     }
 
-    public static VirtualDisplay Open()
+    /// <summary>The display in DISPLAY, or a new Xvfb; <paramref name="own"/> always starts one (for tests that put a window manager on it).</summary>
+    public static VirtualDisplay Open(bool own = false)
     {
-        if (ExistingDisplay is { } existing) return new VirtualDisplay(existing, null);
+        if (!own && ExistingDisplay is { } existing) return new VirtualDisplay(existing, null);
         var xvfb = FindXvfb() ?? throw new InvalidOperationException(
             "The window tests need Xvfb (package xvfb) when no DISPLAY is set; under CI it must be installed (.ci/run installs it).");
         // Xvfb picks a free display itself and writes its number once it accepts clients, so lock files left

@@ -159,6 +159,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Iterators_nested_three_deep_unwind_innermost_first()
+    {
+        var trace = new List<string>();
+        var routine = owner.StartRoutine(Level(3));
+        host.RunFrames(30);
+
+        Assert.Equal(["enter 3", "enter 2", "enter 1", "leave 1", "leave 2", "leave 3"], trace);
+        Assert.False(routine.IsRunning);
+
+        IEnumerator Level(int n)
+        {
+            trace.Add($"enter {n}");
+            yield return n > 1 ? Level(n - 1) : new WaitSeconds(0.1f);
+            trace.Add($"leave {n}");
+        }
+    }
+
+    [Fact]
     public void Yielding_a_routine_waits_until_it_ends()
     {
         var inner = owner.StartRoutine(Wait(new WaitSeconds(0.5f)));

@@ -167,16 +167,24 @@ public sealed class CourtModelTests
         Assert.All(court.speedMeter, board => Assert.Equal([10, 10, 10], board.digits.Select(d => d.Count)));
         Assert.All(court.linesman, j => Assert.NotNull(j.animator));
 
-        // Judges 0 to 2 at the far end from left to right; 3 to 5 are their image through the centre.
-        var xs = court.linesman.Select(j => j.Transform.Position.X).ToArray();
-        var zs = court.linesman.Select(j => j.Transform.Position.Z).ToArray();
-        Assert.Equal([-4.115f, 0f, 4.115f, 4.115f, 0f, -4.115f], xs.Select(x => MathF.Round(x, 3)));
-        Assert.All(zs.Take(3), z => Assert.True(z > 11.885f));
-        Assert.All(zs.Skip(3), z => Assert.True(z < -11.885f));
-        // The umpire sits on the chair beside the net; the ball boys crouch at the posts.
+        // Judges 0 to 2 at the far end, the left-line judge on the left; 3 to 5 are their image through the centre.
+        var at = court.linesman.Select(j => j.Transform.Position).ToArray();
+        Assert.True(at[0].X < 0 && at[2].X > 0);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(at[i].Z > 11.885f, $"judge {i} stands behind the far baseline");
+            Assert.Equal(-at[i].X, at[i + 3].X, 3);
+            Assert.Equal(-at[i].Z, at[i + 3].Z, 3);
+        }
+        // The umpire sits on the chair beside the net; the ball boys crouch near the posts, clear of them.
         var ump = court.umpire!.Transform.Position;
         Assert.True(MathF.Abs(ump.Z) < 0.5f && ump.X < -6.4f && ump.Y > 1.5f);
-        Assert.All(court.ballBoy, b => Assert.True(MathF.Abs(MathF.Abs(b.Transform.Position.X) - 6.4f) < 1f && MathF.Abs(b.Transform.Position.Z) < 1.5f));
+        Assert.All(court.ballBoy, b =>
+        {
+            var p = b.Transform.Position;
+            var post = new Vector2(MathF.Sign(p.X) * 6.4f, 0f);
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), post) > 0.8f && MathF.Abs(p.X) > 6.4f && MathF.Abs(p.X) < 9.5f && MathF.Abs(p.Z) < 1.5f, $"ball boy at {p}");
+        });
     }
 
     [Fact]

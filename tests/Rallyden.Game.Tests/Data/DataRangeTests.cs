@@ -20,6 +20,7 @@ public sealed class DataRangeTests
         [Roster.FileName] = path => Roster.LoadFile(path),
         [LookTable.FileName] = path => LookTable.LoadFile(path),
         [RacketLooks.FileName] = path => RacketLooks.LoadFile(path),
+        [Rallyden.Game.Match.Score.ScoreColours.FileName] = path => Rallyden.Game.Match.Score.ScoreColours.LoadFile(path),
         [CupTable.FileName] = path => CupTable.LoadFile(path),
     };
 

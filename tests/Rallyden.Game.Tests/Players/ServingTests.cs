@@ -145,20 +145,17 @@ public class ServingTests
     public void After_a_first_fault_the_second_serve_comes_from_the_same_half()
     {
         var f = MatchScene.Create(players: true);
-        var score = new Rallyden.Game.Match.Rally.RallyScore(f.Gc);
-        f.Gc.scoreKeeper = score;
         f.Gc.servingSide = LEFT;
-        score.AddScore(INT_FAULT);
+        f.Gc.AddScore(INT_FAULT);
         f.Gc.PrepareForNextBall(INT_FAULT);
         Assert.Equal(LEFT, f.Gc.servingSide);
-        score.AddScore(INT_FAULT); // double fault: the point is over
+        f.Gc.AddScore(INT_FAULT); // double fault: the point is over
         f.Gc.PrepareForNextBall(INT_FAULT);
         Assert.Equal(RIGHT, f.Gc.servingSide);
-        score.AddScore(INT_OUT);
+        f.Gc.AddScore(INT_OUT);
         f.Gc.PrepareForNextBall(INT_OUT);
         Assert.Equal(LEFT, f.Gc.servingSide);
-        Assert.Equal(2, score.Points);
-        Assert.Equal(1, score.DoubleFaults);
+        Assert.Equal(2, f.Gc.score[PLAYER] + f.Gc.score[AI]);
     }
 
     [Theory]

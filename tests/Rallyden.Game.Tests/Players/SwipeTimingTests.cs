@@ -22,12 +22,12 @@ public class SwipeTimingTests
     private static SwipeCue Cue(MatchScene f) => f.World.FindComponent<SwipeCue>()!;
 
     /// <summary>Like a person: from under the hitting point, a third of the screen up the court in 0.2 s.</summary>
-    private static void SwipeAtTheBall(MatchScene f)
+    private static void SwipeAtTheBall(MatchScene f, bool lift = true)
     {
         var hit = f.User.ballPosHit.pos;
         var from = f.ScreenPoint(hit with { Y = 0f });
         var towards = f.ScreenPoint(new Vector3(-hit.X * 0.3f, 0, 10f));
-        f.SwipeFrom(from, from + Vector2.Normalize(towards - from) * (0.33f * f.Host.ScreenHeight), 0.2f);
+        f.SwipeFrom(from, from + Vector2.Normalize(towards - from) * (0.33f * f.Host.ScreenHeight), 0.2f, lift);
     }
 
     private static bool BallComing(MatchScene f) => f.User.shotAnim is { isPlayable: true } && !f.Ball.playerShot && f.Ball.simulateBall;
@@ -71,8 +71,11 @@ public class SwipeTimingTests
         Assert.Equal(0f, Message(f).group!.Alpha);
     }
 
-    [Fact]
-    public void A_swipe_in_the_window_strikes_with_the_cue_shown_and_no_message()
+    [Theory]
+    [InlineData(true)]
+    // Holding the finger down through the strike: the swipe was taken, so its trail fades white, never grey.
+    [InlineData(false)]
+    public void A_swipe_in_the_window_strikes_with_the_cue_shown_and_no_message(bool lift)
     {
         var f = OpponentServing();
         Assert.False(Cue(f).IsShown, "no cue before the serve");
@@ -83,11 +86,14 @@ public class SwipeTimingTests
         Assert.Equal(hit.X, Cue(f).Transform.Position.X, 3);
         Assert.Equal(hit.Z, Cue(f).Transform.Position.Z, 3);
 
-        SwipeAtTheBall(f);
-        Assert.False(Cue(f).IsShown, "the cue goes once the swipe is made");
+        SwipeAtTheBall(f, lift);
+        if (lift) Assert.False(Cue(f).IsShown, "the cue goes once the swipe is made");
         var launches = f.Ball.launches;
         f.Host.RunUntil(() => f.Ball.launches > launches || f.Ended.Count > 0, 600);
         Assert.True(f.Ball.playerShot && f.Ball.launches > launches, "the swipe returned the ball");
+        f.Host.RunFrames(10);
+        f.Host.ReleasePointer();
+        f.Host.RunFrames(2);
         Assert.Null(Message(f).ShownKey);
         Assert.False(f.Gc.swipeTrail!.IsGreyed);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Players;
-using Rallyden.Game.Match.Rally;
 using Rallyden.Game.Scenes;
 using Rallyden.Game.Scenes.Practice;
 using static Rallyden.Game.Match.MatchConstants;
@@ -60,13 +59,14 @@ public class PlaySceneTests
     public void The_autoplay_bot_plays_fifty_points_against_the_opponent()
     {
         var (host, gc) = Start(SceneNames.Rally, autoplay: true, seed: 21);
-        var score = (RallyScore)gc.scoreKeeper!;
         var codes = new List<int>();
+        var points = 0;
+        gc.RallyScored += _ => { if (gc.faults == 0) points++; };
         var servesFromTheRightHalf = 0;
         var serves = 0;
         gc.RallyEnded += codes.Add;
         var waitingToServe = false;
-        for (var frame = 0; frame < 400_000 && score.Points < 50; frame++)
+        for (var frame = 0; frame < 400_000 && points < 50; frame++)
         {
             host.Step();
             var server = gc.servingPlayer == PLAYER ? gc.player! : gc.playerAI!;
@@ -81,12 +81,12 @@ public class PlaySceneTests
             }
             waitingToServe = ready;
         }
-        Assert.Equal(50, score.Points);
+        Assert.Equal(50, points);
         Assert.All(codes, c => Assert.InRange(c, INT_NET, INT_FAULT));
         Assert.True(serves >= 50);
         Assert.Equal(serves, servesFromTheRightHalf);
         // Both sides win and lose points: the bot and the opponent each make errors.
-        Assert.True(score.Count(INT_OUT) + score.Count(INT_NET) > 0);
-        Assert.True(score.Count(INT_MISS) > 0);
+        Assert.Contains(codes, c => c is INT_OUT or INT_NET);
+        Assert.Contains(INT_MISS, codes);
     }
 }

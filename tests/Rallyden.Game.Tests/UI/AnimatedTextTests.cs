@@ -67,4 +67,21 @@ public sealed class AnimatedTextTests
         Assert.False(text.Playing());
         Assert.True(completed);
     }
+
+    [Fact]
+    public void A_counter_set_while_its_screen_is_built_shows_its_text()
+    {
+        using var scene = UiScene.Create();
+        AnimatedText text;
+        using (scene.World.BeginBuild())
+        {
+            var obj = scene.Element("Bottles").GameObject;
+            obj.AddComponent<Label>();
+            text = obj.AddComponent<AnimatedText>();
+            text.Animate("3", null);
+        }
+
+        Assert.Equal("3", text.label!.Text);
+        Assert.False(text.Playing());
+    }
 }

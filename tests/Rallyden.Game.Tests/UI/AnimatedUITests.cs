@@ -67,6 +67,8 @@ public sealed class AnimatedUITests
         scene.Frames(1);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(420f, panel.Transform.LocalPosition.Y);
+        // The fade out stopped with the panel; it does not go on reading as running.
+        Assert.False(panel.betterCG.IsAnimated);
     }
 
     [Fact]
@@ -131,5 +133,24 @@ public sealed class AnimatedUITests
         panel.Show();
         scene.Frames(4);
         Assert.Equal(220f, panel.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_panel_shown_while_its_screen_is_built_slides_home_to_where_it_was_placed()
+    {
+        using var scene = UiScene.Create();
+        AnimatedUI panel;
+        using (scene.World.BeginBuild())
+        {
+            var rect = scene.Element("message");
+            rect.Transform.LocalPosition = new Vector3(10f, 20f, 0f);
+            panel = rect.GameObject.AddComponent<AnimatedUI>();
+            panel.hidePos = new Vector3(0f, 400f, 0f);
+            panel.Show();
+        }
+
+        scene.Frames(8);
+
+        Assert.Equal(new Vector3(10f, 20f, 0f), panel.Transform.LocalPosition);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallyden.Game.State.Schema;
 using Rallyden.Game.UI;
 
 namespace Rallyden.Game.Tests.UI;
@@ -59,5 +60,30 @@ public sealed class MessageHubTests
         Assert.Equal(turnedAt, hub.Transform.Position.Y);
         scene.Frames(1);
         Assert.Equal(turnedAt + (4.5f - turnedAt) * 0.5f, hub.Transform.Position.Y, 4);
+    }
+
+    [Theory]
+    // bottles, active boost -> bottles, active boost, boost type (stored)
+    [InlineData(2, 0, 1, 3, 2)]
+    [InlineData(1, 0, 0, 3, 2)]
+    [InlineData(0, 0, 0, 0, 0)] // no bottle: nothing happens
+    [InlineData(3, 2, 3, 2, 0)] // a boost runs: nothing happens
+    public void A_boost_of_three_matches_costs_one_bottle_and_is_stored(int bottles, int active, int bottlesAfter, int activeAfter, int typeAfter)
+    {
+        var (scene, hub) = Build();
+        using var _ = scene;
+        scene.Frames(1); // the game state's first frame loads the stored boost
+        scene.State.bigBottle = bottles;
+        scene.State.activeBoost = active;
+
+        hub.Activate3();
+        scene.Frames(1);
+
+        Assert.Equal((bottlesAfter, activeAfter, typeAfter), (scene.State.bigBottle, scene.State.activeBoost, scene.State.activeBoostType));
+        var stored = scene.World.Preferences;
+        var changed = bottlesAfter != bottles;
+        Assert.Equal(changed ? bottlesAfter : -1, stored.GetInt(StoreSchema.BigBottle.Name, -1));
+        Assert.Equal(changed ? activeAfter : -1, stored.GetInt(StoreSchema.ActiveBoost.Name, -1));
+        Assert.Equal(changed ? typeAfter : -1, stored.GetInt(StoreSchema.ActiveBoostType.Name, -1));
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class PlayerController
     private bool gestureTracked;
     private bool gestureLateAtStart;
     private bool gestureStruck;
+    /// <summary>The gesture became a swipe at some point (it may still have missed its shot).</summary>
+    private bool gestureAccepted;
     private Vector2 gestureFirstTouch, gestureLastTouch;
     private Vector3 gestureFirstGround = vNULL, gestureLastGround = vNULL;
 
@@ -31,6 +33,7 @@ public sealed partial class PlayerController
         gestureTracked = !HasPendingSwipe;
         gestureLateAtStart = IsLateForSwipe;
         gestureStruck = false;
+        gestureAccepted = false;
         gestureFirstTouch = gestureLastTouch = touchPos;
         gestureFirstGround = gestureLastGround = getTouchHit(touchPos);
     }
@@ -38,12 +41,14 @@ public sealed partial class PlayerController
     private void FollowGesture()
     {
         if (!gestureTracked) return;
+        gestureAccepted |= swipeActive;
         gestureLastTouch = touchPos;
         var ground = getTouchHit(touchPos);
         if (ground == vNULL) return;
         if (gestureFirstGround == vNULL) gestureFirstGround = ground;
         gestureLastGround = ground;
-        if (!swipeActive && GestureIsASwipe()) gc?.swipeTrail?.DrawIgnored(gestureFirstGround, gestureLastGround);
+        // Grey only while the gesture has never been a swipe: one that struck keeps its own trail fading.
+        if (!gestureAccepted && GestureIsASwipe()) gc?.swipeTrail?.DrawIgnored(gestureFirstGround, gestureLastGround);
     }
 
     /// <summary>The finger lifted (after the swipe itself finished): report a swipe that no shot took.</summary>

@@ -13,8 +13,8 @@ public sealed class SwipeCue : Behaviour
     public const float PulsePeriod = 0.8f;
     public PlayerController? player;
     public MeshRenderer? ring;
-    public float size = 1.1f;
-    public Color color = new(0.55f, 1f, 0.6f, 0.85f);
+    public float size = 1.35f;
+    public Color color = new(0.5f, 1f, 0.55f, 1f);
     private float clock;
 
     public bool IsShown => ring is { Visible: true };

@@ -1,4 +1,5 @@
 using Rallyden.Engine.Core;
+using Rallyden.Game.State.Flow;
 
 namespace Rallyden.Game.Scenes.Courts;
 
@@ -8,11 +9,11 @@ namespace Rallyden.Game.Scenes.Courts;
 /// </summary>
 public static class CourtModels
 {
-    public const string Prefix = "Courts/court_";
-    public const string TrainingCourt = Prefix + "0";
+    public const string Prefix = CourtResources.Prefix;
+    public static readonly string TrainingCourt = CourtResources.NameFor(0, training: true);
 
     /// <summary>Resource name of a court type's model (0 to 3).</summary>
-    public static string NameOf(int courtType) => Prefix + (courtType + 1);
+    public static string NameOf(int courtType) => CourtResources.NameFor(courtType, training: false);
 
     /// <summary>Loads the court table and registers the five models; returns the table (its venue walls feed courtBounds).</summary>
     public static CourtTable RegisterAll(World world)

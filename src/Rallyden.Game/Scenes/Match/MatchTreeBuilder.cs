@@ -4,6 +4,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Physics;
 using Rallyden.Engine.Scene;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Framing;
 using Rallyden.Game.Match.Players;
 using Rallyden.Game.State;
 
@@ -16,10 +17,10 @@ namespace Rallyden.Game.Scenes.Match;
 public static class MatchTreeBuilder
 {
     public const string ControllerName = "GameController";
-    /// <summary>The match camera's field of view in degrees: a long lens from far behind the baseline.</summary>
-    public const float GameCameraFov = 18f;
-    public static readonly Vector3 GameCameraPosition = new(0f, 10f, -38f);
-    public static readonly Vector3 GameCameraLookAt = new(0f, 0f, -0.5f);
+    /// <summary>The match camera's resting field of view in degrees: a long lens from far behind the baseline.</summary>
+    public static float GameCameraFov => BroadcastFraming.Default.FieldOfView;
+    public static Vector3 GameCameraPosition => BroadcastFraming.Default.Position;
+    public static Vector3 GameCameraLookAt => BroadcastFraming.Default.LookAt;
 
     public static CommonScript EnsureGameState(World world, MatchSetup setup)
     {
@@ -44,8 +45,7 @@ public static class MatchTreeBuilder
         var gc = root.AddComponent<GameController>();
         common.gameController = gc;
 
-        var courtName = setup.Training ? "Courts/court_0" : $"Courts/court_{setup.CourtType + 1}";
-        var court = world.Resources.Instantiate(courtName, root);
+        var court = world.Resources.Instantiate(State.Flow.CourtResources.NameFor(setup.CourtType, setup.Training), root);
         court.Name = GameController.CourtMarkerRoot;
         gc.activeCourtObj = court;
         gc.courtController = court.GetComponentInChildren<Game.Match.Court.CourtController>();
@@ -56,7 +56,8 @@ public static class MatchTreeBuilder
             if (court.Find(aim)?.GetComponent<Engine.Rendering.MeshRenderer>() is { } marker) marker.Visible = false;
 
         SoundLists.Fill(gc, world);
-        gc.landscapeCamera = BuildCamera(world, root);
+        var (camera, placement) = BuildCamera(world, root);
+        gc.landscapeCamera = camera;
         gc.swipeLengthCurve = Game.Match.Tuning.SwipeLengthCurveTable.Load();
         gc.ApplyTuning(Game.Match.Tuning.MatchTuning.Load());
         // The players come before the ball: each frame they read input and move before it flies.
@@ -72,6 +73,8 @@ public static class MatchTreeBuilder
             gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
             PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, common);
         }
+        // The placement follows the user's run; without a user it rests where it was built.
+        placement.GameObject.AddComponent(new MatchCameraRig { placement = placement, user = gc.player, far = gc.playerAI });
         var ball = BallBuilder.Build(world, root);
         ball.gc = gc;
         ball.netDetection = court.Find("colliders/net_detection")?.GetComponent<BoxCollider>();
@@ -94,7 +97,7 @@ public static class MatchTreeBuilder
         return gc;
     }
 
-    private static Camera BuildCamera(World world, GameObject root)
+    private static (Camera Camera, VirtualCamera Placement) BuildCamera(World world, GameObject root)
     {
         var cameraObj = world.CreateObject("Main Camera", root);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = GameCameraFov, FarClip = 400f });
@@ -105,7 +108,7 @@ public static class MatchTreeBuilder
         var game = world.CreateObject("vc_game", root);
         game.Transform.Position = GameCameraPosition;
         game.Transform.LookAt(GameCameraLookAt);
-        game.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = GameCameraFov });
-        return camera;
+        var placement = game.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = GameCameraFov });
+        return (camera, placement);
     }
 }

@@ -12,13 +12,17 @@ public static class RallyScene
     public static SceneSession Build(World world, GameOptions options)
     {
         var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
-        var score = new RallyScore(gc);
-        gc.scoreKeeper = score;
+        // One set that never ends: the serve and the halves follow the score, and nobody wins.
+        var common = State.CommonScript.i!;
+        common.sets = 1;
+        common.games = int.MaxValue;
+        gc.countStatistics = false;
+        var stats = new RallyStats(gc);
         gc.servingPlayer = MatchConstants.PLAYER;
         gc.servingSide = MatchConstants.LEFT;
         gc.PreparePlayersForServe();
         gc.MovePlayersToTargetPositions();
         if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
-        return new SceneSession(SceneNames.Rally, gc.GameObject) { Summary = score.Summary };
+        return new SceneSession(SceneNames.Rally, gc.GameObject) { Summary = stats.Summary };
     }
 }

@@ -7,19 +7,22 @@ namespace Rallyden.Game.Scenes.Widgets;
 
 /// <summary>
 /// The corner for the animation widgets: an opacity group that a button fades (through the group fader) and a
-/// switch locks, and buttons that shrink while pressed. Slide-ins and greyscale groups go here too.
+/// switch locks, and buttons that shrink while pressed; the button inside the group opens the page of the
+/// other animation widgets.
 /// </summary>
 internal static class GalleryAnimations
 {
-    public static void Build(RectTransform area)
+    public static void Build(RectTransform area, Action openWidgets)
     {
         GalleryStyle.Caption(area, "Caption", "Opacity group", 0f, inset: 0f);
         var group = area.Element("Group").Anchor(Anchors.StretchTop).Sized(0f, 92f).At(0f, -34f);
         group.AddImage(GalleryStyle.Row, 12f);
         var fader = group.GameObject.AddComponent<BetterCG>();
         var opacity = fader.cg;
-        group.Element("Inner").Anchor(Anchors.Left).At(14f, 0f).Sized(130f, 50f).AddButton("Inside", GalleryStyle.Accent, Color.White, 22f, 12f);
-        group.Element("Note").Anchor(Anchors.StretchRight).Sized(170f, 0f).At(-10f, 0f)
+        var open = group.Element("Inner").Anchor(Anchors.Left).At(14f, 0f).Sized(150f, 50f).AddButton("Widgets ›", GalleryStyle.Accent, Color.White, 22f, 12f);
+        open.GameObject.AddComponent<ButtonTween>();
+        open.Clicked += _ => openWidgets();
+        group.Element("Note").Anchor(Anchors.StretchRight).Sized(160f, 0f).At(-10f, 0f)
             .AddLabel("Fades as a whole and locks its buttons", 18f, GalleryStyle.Muted, TextAnchor.MiddleLeft);
 
         var fade = area.Element("Fade").Anchor(Anchors.BottomLeft).At(0f, 0f).Sized(150f, 44f).AddButton("Fade", GalleryStyle.PanelEdge, Color.White, 22f, 12f);

@@ -8,7 +8,8 @@ namespace Rallyden.Game.Scenes.Widgets;
 internal static class GalleryText
 {
     /// <returns>The language picker, where the focus starts.</returns>
-    public static Button Build(RectTransform column)
+    /// <param name="openWidgets">Opens the page of animation widgets.</param>
+    public static Button Build(RectTransform column, Action openWidgets)
     {
         GalleryStyle.Heading(column, "Rich text");
         var pickerRect = column.Element("Language").Anchor(Anchors.Top).At(0f, -64f).Sized(340f, 50f);
@@ -20,7 +21,7 @@ internal static class GalleryText
         stepper.caption = pickerRect.GameObject.Find("Label")!.GetComponent<Label>();
         stepper.paragraph = paragraph;
 
-        GalleryAnimations.Build(column.Element("Animations").Anchor(Anchors.StretchBottom).Sized(-40f, 180f).At(0f, 20f));
+        GalleryAnimations.Build(column.Element("Animations").Anchor(Anchors.StretchBottom).Sized(-40f, 180f).At(0f, 20f), openWidgets);
         return picker;
     }
 }

@@ -25,7 +25,10 @@ public static class WidgetGalleryScene
 
         GalleryButtons.Build(Column(content, "Buttons", 0));
         GalleryLists.Build(Column(content, "Lists", 1));
-        var stepper = GalleryText.Build(Column(content, "Text", 2));
+        Action? openWidgets = null;
+        var stepper = GalleryText.Build(Column(content, "Text", 2), () => openWidgets?.Invoke());
+        // Built last, so it lies over the columns.
+        openWidgets = GalleryWidgetsPage.Build(content, back: stepper);
         world.Ui.SetFocus(stepper);
         return new SceneSession(SceneNames.Widgets, canvas.GameObject);
     }

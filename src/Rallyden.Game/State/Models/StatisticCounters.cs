@@ -1,3 +1,4 @@
+using Rallyden.Game.State.Money;
 using Rallyden.Game.State.Schema;
 using Rallyden.Game.State.Storage;
 
@@ -16,7 +17,7 @@ public sealed class StatisticCounters(StateStore store) : StoredModel(store)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
         Counter(key);
-        Store.SetInt(key, Math.Min(key.Max, Saturating.Add(Store.GetInt(key), amount)));
+        Store.SetInt(key, Math.Min(key.Max, MoneyRules.SaturatingAdd(Store.GetInt(key), amount)));
         RaiseChanged();
     }
 

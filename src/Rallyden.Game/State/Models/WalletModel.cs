@@ -1,3 +1,4 @@
+using Rallyden.Game.State.Money;
 using Rallyden.Game.State.Schema;
 using Rallyden.Game.State.Storage;
 
@@ -25,7 +26,7 @@ public sealed class WalletModel(StateStore store) : StoredModel(store)
     public void Earn(int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        Set(Saturating.Add(Money, amount));
+        Set(MoneyRules.SaturatingAdd(Money, amount));
         Save();
     }
 

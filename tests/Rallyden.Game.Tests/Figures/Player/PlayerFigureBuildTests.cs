@@ -70,6 +70,25 @@ public sealed class PlayerFigureBuildTests
     }
 
     [Fact]
+    public void The_racket_head_is_round_its_rim_never_strays_from_the_oval()
+    {
+        var f = new PlayerFigureFixture();
+        var racket = f.Figure.Racket;
+        var centre = HandPoints.GripToStrings;
+        var rim = racket.Children.Where(c => c.GameObject.Name.StartsWith("racket_rim_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rim);
+        foreach (var bar in rim)
+        {
+            // The middle of a straight bar is where a polygon strays furthest inside its oval (over 12 mm for eight bars).
+            var p = bar.LocalPosition;
+            var x = p.X / RacketBuilder.HeadHalfWidth;
+            var y = (p.Y - centre) / RacketBuilder.HeadHalfLength;
+            var inside = (1f - MathF.Sqrt(x * x + y * y)) * RacketBuilder.HeadHalfLength;
+            Assert.True(inside < 0.004f, $"{bar.GameObject.Name} lies {inside * 1000f:F1} mm inside the oval");
+        }
+    }
+
+    [Fact]
     public void Figure_stands_about_1_85_m_tall_with_feet_on_the_ground()
     {
         var f = new PlayerFigureFixture();

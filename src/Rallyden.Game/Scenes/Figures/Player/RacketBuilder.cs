@@ -18,6 +18,7 @@ public static class RacketBuilder
     public const float HeadHalfWidth = 0.13f;
     public const float HeadHalfLength = 0.165f;
     private const float Rim = 0.024f;
+    public const int RimSegments = 16;
     private const float Depth = 0.022f;
 
     /// <summary>Builds the racket under the hand bone and returns it with its contact point and trail.</summary>
@@ -63,7 +64,7 @@ public static class RacketBuilder
         frame.Transform.LocalScale = ringScale;
         frame.AddComponent(new MeshRenderer(PrimitiveMesh.Ring, look.RacketFrame) { CastShadow = false });
 
-        // Main strings across, cross strings along: together they fill the octagonal head.
+        // Main strings across, cross strings along: together they fill the oval head.
         var across = new Vector3(0.21f, 0.004f, 0.16f);
         var strings = Shape(world, frame, "Strings", PrimitiveMesh.Box, look.Strings, Vector3.Zero, across / ringScale);
         strings.GetComponent<MeshRenderer>()!.CastShadow = false;
@@ -71,11 +72,13 @@ public static class RacketBuilder
         var cross = Shape(world, strings, "Strings", PrimitiveMesh.Box, look.Strings * 0.93f, Vector3.Zero, along / across);
         cross.GetComponent<MeshRenderer>()!.CastShadow = false;
 
-        // A thick octagonal rim that reads from both sides and from far away.
-        for (var k = 0; k < 8; k++)
+        // A thick rim that reads from both sides and from far away: sixteen bars round the head's oval, enough
+        // that no corner shows at the size a player's racket is seen.
+        for (var k = 0; k < RimSegments; k++)
         {
-            var a0 = (22.5f + 45f * k) * MathF.PI / 180f;
-            var a1 = (22.5f + 45f * (k + 1)) * MathF.PI / 180f;
+            var step = 2f * MathF.PI / RimSegments;
+            var a0 = step * (k + 0.5f);
+            var a1 = step * (k + 1.5f);
             var p0 = new Vector2(HeadHalfWidth * MathF.Cos(a0), centre + HeadHalfLength * MathF.Sin(a0));
             var p1 = new Vector2(HeadHalfWidth * MathF.Cos(a1), centre + HeadHalfLength * MathF.Sin(a1));
             var dir = Vector2.Normalize(p1 - p0);

@@ -1,0 +1,73 @@
+using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI;
+using Rallyden.Engine.UI.Layout;
+
+namespace Rallyden.Game.Match.Hud;
+
+/// <summary>
+/// The pause menu: Resume, Retry, Forfeit and the music and sound switches. The tutorial offers neither Retry nor
+/// Forfeit; a drill offers no Retry and spaces its buttons out.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public const float DrillSpacing = 50f;
+
+    public GameController? gc;
+    public Button? resume, retry, forfeit, music, sounds;
+    /// <summary>The marks that show whether music and sounds are on.</summary>
+    public GameObject? musicOn, soundsOn;
+    public LinearLayoutGroup? column;
+
+    public bool Showing => GameObject.ActiveSelf;
+
+    /// <summary>Wires the buttons once the tree is built.</summary>
+    public void Bind()
+    {
+        if (resume != null) resume.Clicked += _ => gc?.Resume();
+        if (retry != null) retry.Clicked += _ => gc?.Retry();
+        if (forfeit != null) forfeit.Clicked += _ => gc?.Forfeit();
+        if (music != null) music.Clicked += _ => ToggleMusic();
+        if (sounds != null) sounds.Clicked += _ => ToggleSounds();
+        GameObject.SetActive(false);
+    }
+
+    public void Show()
+    {
+        var common = State.CommonScript.i;
+        var tutorial = gc is { tutorialActive: true };
+        var drill = common is { training: true };
+        retry?.GameObject.SetActive(!tutorial && !drill);
+        forfeit?.GameObject.SetActive(!tutorial);
+        if (column != null)
+        {
+            var spacing = drill ? DrillSpacing : 0f;
+            column.Padding = column.Padding with { Top = spacing, Bottom = spacing };
+        }
+        ShowSettings();
+        GameObject.SetActive(true);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    private void ShowSettings()
+    {
+        var common = State.CommonScript.i;
+        musicOn?.SetActive(common?.music ?? true);
+        soundsOn?.SetActive(common?.sounds ?? true);
+    }
+
+    private void ToggleMusic()
+    {
+        if (State.CommonScript.i is not { } common) return;
+        common.music = !common.music;
+        ShowSettings();
+    }
+
+    private void ToggleSounds()
+    {
+        if (State.CommonScript.i is not { } common) return;
+        common.sounds = !common.sounds;
+        if (!common.sounds) gc?.StopSounds();
+        ShowSettings();
+    }
+}

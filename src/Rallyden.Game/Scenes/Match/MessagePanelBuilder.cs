@@ -1,0 +1,45 @@
+using Rallyden.Engine.Core;
+using Rallyden.Engine.Scene;
+using Rallyden.Engine.UI;
+using Rallyden.Game.Match;
+using Rallyden.Game.Match.Score;
+using Rallyden.Game.UI;
+
+namespace Rallyden.Game.Scenes.Match;
+
+/// <summary>The message panel high over the court, and the deuce banner under it, both in the court's colours.</summary>
+public static class MessagePanelBuilder
+{
+    public const string CanvasName = "MessageHud";
+    public const float FadeSeconds = 0.25f;
+
+    public static void Build(World world, GameObject root, GameController gc)
+    {
+        var court = State.CommonScript.i?.activeCourt ?? 0;
+        var colours = ScoreColours.Default;
+        var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 8);
+        var group = canvas.AddGroup();
+        group.Interactable = false;
+        group.BlocksPointer = false;
+
+        var bg = canvas.Element("messageBg").Anchor(Anchors.Top).At(0f, -130f).Sized(520f, 72f);
+        bg.AddImage(ScoreColours.For(colours.colMessageBg, court) with { A = 0.9f }, 16f);
+        var label = bg.Element("messageTxt").Fill(16f, 4f, 16f, 4f).AddLabel("", 40f, ScoreColours.For(colours.colMessageTxt, court), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 16f;
+        label.Wrap = false;
+        // The hide leaves the panel active: the queue switches it off itself once the hide is over.
+        gc.messageBg = bg.GameObject.AddComponent(new AnimatedUI { fadeIn = true, fadeOut = true, duration = FadeSeconds });
+        gc.messageTxt = label.GameObject.AddComponent(new AnimatedUI { fadeIn = true, fadeOut = true, duration = FadeSeconds });
+        gc.messageLabel = label;
+        bg.GameObject.SetActive(false);
+
+        var banner = canvas.Element("scoreMessage").Anchor(Anchors.Top).At(0f, -212f).Sized(300f, 56f);
+        banner.AddImage(ScoreColours.For(colours.colMessageBg, court), 14f);
+        var text = banner.Element("TextMesh").Fill(12f, 2f, 12f, 2f).AddLabel("", 34f, ScoreColours.For(colours.colMessageTxt, court), bold: true);
+        text.AutoSize = true;
+        text.MinFontSize = 14f;
+        text.Wrap = false;
+        banner.GameObject.AddComponent(new Game.Match.Hud.ScoreBannerView { banner = gc.scoreMessage, label = text });
+    }
+}

@@ -1,0 +1,141 @@
+using Rallyden.Game.Match;
+using Rallyden.Game.State;
+using Rallyden.Game.Text;
+using static Rallyden.Game.Match.MatchConstants;
+
+namespace Rallyden.Game.Tests.Match.Flow;
+
+public sealed class MatchFlowTests
+{
+    [Fact]
+    public void A_touch_in_the_first_one_and_a_half_seconds_cuts_to_the_game_camera_and_the_coin_toss()
+    {
+        using var m = new MatchFlow();
+        m.Host.RunSeconds(0.5f);
+        m.SkipToToss();
+        Assert.False(m.Gc.intro);
+        Assert.False(m.Gc.introTable!.Showing);
+        // Long after the intro would have ended, the camera is still the game camera and the card never showed.
+        var sawTable = false;
+        for (var i = 0; i < 600; i++)
+        {
+            m.Host.Step();
+            sawTable |= m.Gc.introTable.Showing;
+        }
+        Assert.False(sawTable);
+        Assert.Same(m.Gc.vc[GameController.VC_GAME], m.Host.World.Cameras.Active);
+    }
+
+    [Fact]
+    public void Left_alone_the_intro_shows_its_card_then_hands_over_to_the_toss()
+    {
+        using var m = new MatchFlow();
+        Assert.True(m.Host.RunUntil(() => m.Gc.introTable!.Showing, 200));
+        Assert.False(m.Toss.Showing);
+        Assert.True(m.Host.RunUntil(() => m.Toss.Showing, 900));
+        Assert.False(m.Gc.intro);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_the_match_and_again_resumes_it_at_match_speed()
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        m.PressBack();
+        Assert.True(m.Gc.paused);
+        Assert.Equal(0f, m.Host.World.Time.TimeScale);
+        Assert.True(m.Gc.pauseMenu!.Showing);
+        m.PressBack();
+        Assert.False(m.Gc.paused);
+        Assert.False(m.Gc.pauseMenu.Showing);
+        m.Host.Step();
+        Assert.Equal(1.2f, m.Host.World.Time.TimeScale);
+    }
+
+    public static TheoryData<string> Refusals => new() { "intro", "ended", "result" };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Pause_is_refused_during_the_intro_after_the_end_and_over_the_result(string when)
+    {
+        using var m = new MatchFlow();
+        if (when != "intro") m.PlayToFirstServe();
+        if (when == "ended") m.Gc.EndMatch(true);
+        if (when == "result") m.Gc.ShowResult(true);
+        m.Gc.Pause();
+        Assert.False(m.Gc.paused);
+        Assert.False(m.Gc.pauseMenu!.Showing);
+    }
+
+    [Fact]
+    public void The_window_losing_focus_pauses_the_match()
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        m.Host.World.SetApplicationPaused(true);
+        Assert.True(m.Gc.paused);
+    }
+
+    [Fact]
+    public void Forfeiting_a_match_ends_it_as_a_loss_shown_once_even_with_a_rally_ending_behind_it()
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        var results = new List<bool>();
+        m.Gc.ResultShown += results.Add;
+        m.Gc.GameInterruption(0.5f, INT_OUT);
+        m.Gc.Pause();
+        m.Gc.Forfeit();
+        m.Host.RunSeconds(4f);
+        Assert.True(m.Gc.matchEnded);
+        Assert.Equal([false], results);
+        Assert.Equal(0, m.Gc.score[PLAYER] + m.Gc.score[AI]);
+        Assert.Equal(1.2f, m.Host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Forfeiting_a_drill_leaves_for_the_menu()
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        bool? retried = null;
+        m.Gc.leave = retry => retried = retry;
+        m.Common.training = true;
+        m.Gc.Forfeit();
+        m.Host.RunSeconds(1f);
+        Assert.False(retried);
+        Assert.False(m.Gc.matchEnded);
+    }
+
+    [Fact]
+    public void Retry_plays_the_same_match_again_from_its_intro()
+    {
+        using var m = new MatchFlow(new GameOptions { Sets = 2, Games = 2 });
+        m.PlayToFirstServe();
+        var first = m.Gc;
+        first.Retry();
+        m.Host.RunSeconds(1f);
+        Assert.NotSame(first, m.Gc);
+        Assert.True(first.IsDestroyed);
+        Assert.True(m.Gc.intro);
+        Assert.Equal((2, 2), (m.Common.sets, m.Common.games));
+    }
+
+    [Fact]
+    public void A_career_match_at_a_slam_is_hard_and_three_sets_of_three_games_with_the_slam_on_the_card()
+    {
+        using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_CAREER, Cup = 12, Difficulty = 0, Sets = 1, Games = 1 });
+        Assert.Equal((2, 3, 3), (m.Common.difficulty, m.Common.sets, m.Common.games));
+        Assert.StartsWith(LocalizationManager.For(m.Host.World).GetText("GRAND_SLAM"), m.Gc.introTable!.location!.Text);
+        Assert.Equal(LocalizationManager.For(m.Host.World).GetText("ROUND_1"), m.Gc.introTable.round!.Text);
+    }
+
+    [Fact]
+    public void Every_match_counts_as_played_in_its_mode()
+    {
+        using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_QUICK });
+        Assert.Equal(1, m.Common.GetStatistic("TOTAL_MATCHES_PLAYED"));
+        Assert.Equal(1, m.Common.GetStatistic("QUICKPLAY_MATCHES_PLAYED"));
+        Assert.Equal(0, m.Common.GetStatistic("CAREER_MATCHES_PLAYED"));
+    }
+}
