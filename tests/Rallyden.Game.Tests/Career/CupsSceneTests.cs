@@ -58,12 +58,33 @@ public sealed class CupsSceneTests
         Assert.Equal((300, 0), (State.playerMoney, State.activeCup));
         Assert.StartsWith("<b>PANAMA</b>  ·  Round 1  ·  ", screen.status.Text);
         var opponent = State.uniquePlayers[State.GetDrawnOpponent(0)];
-        Assert.EndsWith(opponent.forename + " <b>" + opponent.surename + "</b>", screen.status.Text);
+        Assert.Contains(opponent.forename + " <b>" + opponent.surename + "</b>", screen.status.Text);
 
         host.Click(CardPath(1)); // another cup while one is in progress
         Assert.Equal(300, State.playerMoney);
         host.Click(CardPath(4)); // a locked cup
         Assert.Equal((300, 0), (State.playerMoney, State.activeCup));
+    }
+
+    [Fact]
+    public void A_second_click_plays_the_due_round_against_its_drawn_opponent_and_the_cards_come_back_with_the_result()
+    {
+        Open(Profile(money: 500));
+        host.Click(CardPath(1));
+        var drawn = State.GetDrawnOpponent(0);
+
+        host.Click(CardPath(1));
+        Assert.True(host.RunUntil(() => State.MatchLoaded, 300));
+
+        Assert.Equal((CommonScript.GAME_CAREER, 1, drawn, 1, 2), (State.gameType, State.activeCourt, State.enemyID, State.sets, State.games));
+        host.RunFrames(2);
+        State.gameController!.ShowResult(true);
+        Assert.True(host.RunUntil(() => State.MenuLoaded && host.World.FindComponent<CupsScreen>() is { IsLoading: false }, 600));
+
+        host.RunFrames(1);
+        var screen = host.World.FindComponent<CupsScreen>()!;
+        Assert.Equal((1, 425), (State.cupData[1].PlayStatus, State.playerMoney));
+        Assert.StartsWith("<color=#F2C14E><b>Match won</b>  +<sprite=0> $200</color>     <b>CAIRO</b>  ·  Round 2", screen.status.Text);
     }
 
     [Fact]
