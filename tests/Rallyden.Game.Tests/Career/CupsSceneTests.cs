@@ -64,6 +64,10 @@ public sealed class CupsSceneTests
         Assert.Equal(300, State.playerMoney);
         host.Click(CardPath(4)); // a locked cup
         Assert.Equal((300, 0), (State.playerMoney, State.activeCup));
+
+        State.UnlockAllCups();
+        Assert.All(screen.tierLocks, l => Assert.False(l.Shade.ActiveSelf));
+        Assert.False(Card(screen, 15).slamLock.ActiveSelf);
     }
 
     [Fact]

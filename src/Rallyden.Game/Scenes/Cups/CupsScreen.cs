@@ -47,9 +47,16 @@ public sealed class CupsScreen : Behaviour, IMenuController
         State.ApplyCupUnlocks();
         foreach (var card in cards.cards) card.Tapped += OnTapped;
         Refresh();
+        // A change made elsewhere (the debug unlock of every cup) shows at once.
+        State.Career.Changed += Refresh;
         PlayCompletions();
         var first = State.activeCup >= 0 ? State.activeCup : 0;
         World.Ui.SetFocus(cards.cards[first].GameObject.GetComponent<Button>());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CommonScript.i is { } state) state.Career.Changed -= Refresh;
     }
 
     public void Refresh()
