@@ -83,6 +83,9 @@ public sealed class CupsSceneTests
         Assert.Equal((CommonScript.GAME_CAREER, 1, drawn, 1, 2), (State.gameType, State.activeCourt, State.enemyID, State.sets, State.games));
         host.RunFrames(2);
         State.gameController!.ShowResult(true);
+        host.RunFrames(2);
+        Assert.True(State.MatchLoaded); // the result panel waits for Next
+        host.World.FindComponent<Rallyden.Game.Match.Hud.ResultPanel>()!.next!.Click();
         Assert.True(host.RunUntil(() => State.MenuLoaded && host.World.FindComponent<CupsScreen>() is { IsLoading: false }, 600));
 
         host.RunFrames(1);

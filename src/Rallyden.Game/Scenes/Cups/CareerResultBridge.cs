@@ -7,12 +7,16 @@ using Rallyden.Game.State;
 namespace Rallyden.Game.Scenes.Cups;
 
 /// <summary>
-/// Stands in for the result screen in the cups scene: when a career match ends it moves the cup on (which pays
-/// the match), logs the cup's state, and after a moment leaves the match for the cards again.
+/// The career's side of a result in the cups scene, until the result screen pays and moves the cup itself: when
+/// a career match ends it moves the cup on (which pays the match) and logs the cup's state. The match's result
+/// panel then leads back to the cards; with autoplay the match is left by itself after a moment.
 /// </summary>
 public sealed class CareerResultBridge : Behaviour
 {
     public const float LeaveAfterSeconds = 1.5f;
+
+    /// <summary>Leave the match without waiting for Next (autoplay).</summary>
+    public bool leaveByItself;
 
     private GameController? watched;
 
@@ -32,7 +36,7 @@ public sealed class CareerResultBridge : Behaviour
         World.Log.Info($"cup {cup} {data.Title}: {(win ? "won" : "lost")} {result.TitleKey}, paid {result.Payout}, round {data.PlayStatus}, "
             + $"streak {data.WinStreak}, completion {data.Completition}, in progress {common.activeCup}, money {common.playerMoney}"
             + (result.ShowCupResult ? $", cup won{(result.CupWasPerfect ? " without a loss" : "")}" : ""));
-        StartRoutine(Leave(gc));
+        if (leaveByItself) StartRoutine(Leave(gc));
     }
 
     private static IEnumerator Leave(GameController gc)
