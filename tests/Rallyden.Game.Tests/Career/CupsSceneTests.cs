@@ -1,4 +1,5 @@
 using Rallyden.Engine.Hosting;
+using Rallyden.Engine.Input;
 using Rallyden.Engine.Storage;
 using Rallyden.Engine.UI;
 using Rallyden.Game.Career;
@@ -51,6 +52,12 @@ public sealed class CupsSceneTests
         Assert.Contains("$275", Card(screen, 1).txtEntry.Text);
         Assert.Equal("Clay", Card(screen, 1).txtSurface.Text);
         Assert.Same(Card(screen, 0).GameObject.GetComponent<Button>(), host.World.Ui.Focus);
+        host.Press(Key.Down);
+        Assert.Same(Card(screen, 4).GameObject.GetComponent<Button>(), host.World.Ui.Focus); // a locked card can be read
+        host.Press(Key.Up);
+        host.Press(Key.Right);
+        Assert.Same(Card(screen, 1).GameObject.GetComponent<Button>(), host.World.Ui.Focus);
+        host.Press(Key.Left);
 
         host.Click(CardPath(0));
         host.RunFrames(1);

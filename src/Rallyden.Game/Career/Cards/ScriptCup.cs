@@ -104,7 +104,13 @@ public sealed class ScriptCup : Behaviour
 
         corner.GameObject.SetActive(!locked);
         ShowSlamLock(locked && slam);
-        if (!locked) cornerIcon.Sprite = IconFor(record.Completition);
+        if (!locked)
+        {
+            // A cup won (not perfectly) changes its icon with the exchange animation.
+            var icon = IconFor(record.Completition);
+            if (record.Completition == CupCompletion.Won && cornerIcon.Sprite != icon && GameObject.ActiveInHierarchy) PlayExchangeIcon();
+            else cornerIcon.Sprite = icon;
+        }
         if (record.Completition == CupCompletion.Perfect) screen?.RegisterPerfect(id);
     }
 
