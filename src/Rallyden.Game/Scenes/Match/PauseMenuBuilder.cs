@@ -33,7 +33,7 @@ public static class PauseMenuBuilder
 
         var menuRoot = canvas.Element("pauseMenu").Fill();
         menuRoot.AddImage(Dim);
-        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(460f, 520f);
+        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(460f, 600f);
         card.AddImage(Card, 20f);
         card.Element("title").Anchor(Anchors.Top).At(0f, -24f).Sized(420f, 60f).AddLabel(texts.GetText("PAUSE"), 44f, Color.White, bold: true).AutoSize = true;
         var list = card.Element("buttons").Fill(40f, 30f, 40f, 100f);
@@ -44,6 +44,11 @@ public static class PauseMenuBuilder
         menu.forfeit = Button(list, "forfeit", texts.GetText("FORFEIT"), Danger);
         (menu.music, menu.musicOn) = Switch(list, "musicSwitch", texts.GetText("MUSIC"));
         (menu.sounds, menu.soundsOn) = Switch(list, "soundsSwitch", texts.GetText("SOUNDS"));
+        var help = Button(list, "help", texts.GetText(TextKeys.HELP), Secondary);
+        var page = HelpPageBuilder.Build(menuRoot, gc, texts);
+        page.opener = help;
+        page.covered = card.GameObject;
+        help.Clicked += _ => page.Show();
         menu.Bind();
         gc.pauseMenu = menu;
         return menu;
