@@ -82,6 +82,7 @@ public static class MatchTreeBuilder
         ball.netMask = 1 << PhysicsLayers.Net;
         ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
         gc.ball = ball;
+        root.AddComponent(new Game.Match.Crowd.CrowdMood { gc = gc, state = root.AddComponent<Engine.Rendering.CrowdState>() });
         if (gc.courtController != null)
         {
             gc.courtController.BallTarget = ball.Transform;

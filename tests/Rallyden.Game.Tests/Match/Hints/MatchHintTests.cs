@@ -125,6 +125,20 @@ public class MatchHintTests
     }
 
     [Fact]
+    public void The_bot_playing_the_users_side_is_shown_nothing_and_stores_nothing()
+    {
+        var store = new MemoryPreferenceStore();
+        var f = Match(store);
+        f.Gc.GameObject.AddComponent<Game.Match.Autoplay.AutoplayBot>().gc = f.Gc;
+        f.RunUntilServeReady(PLAYER, LEFT);
+        f.Host.RunUntil(() => f.Ball.launches >= 3, 1200);
+        Assert.True(f.Ball.launches >= 3, "the bot served and a rally was played");
+        Assert.Null(Coach(f).ActionShown);
+        Assert.Equal(0f, Coach(f).actionGroup!.Alpha);
+        Assert.Equal(0, store.GetInt(StoreSchema.HintsDone.Name, 0));
+    }
+
+    [Fact]
     public void A_profile_that_has_served_is_not_shown_the_serve_hint_again()
     {
         var store = new MemoryPreferenceStore();
