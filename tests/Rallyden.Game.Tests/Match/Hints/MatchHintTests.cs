@@ -220,3 +220,30 @@ public class HelpPageTests
         Assert.False(f.Gc.paused);
     }
 }
+
+public class HintLayoutTests
+{
+    [Theory]
+    [InlineData(960, 720)]   // 4:3
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)] // 21:9
+    public void The_hints_stay_on_screen_below_the_server_and_clear_of_the_pause_button(int width, int height)
+    {
+        var f = MatchScene.Create(players: true);
+        PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        f.Host.ScreenWidth = width;
+        f.Host.ScreenHeight = height;
+        f.RunUntilServeReady(PLAYER, LEFT);
+        f.Host.Step();
+
+        var screen = new Engine.UI.Rect(0, 0, width, height);
+        var band = f.Host.Element("GameController/HintsHud/actionHint").ScreenRect;
+        var note = f.Host.Element("GameController/HintsHud/pauseHint").ScreenRect;
+        var pause = f.Host.Element("GameController/PauseHud/pauseButton").ScreenRect;
+        foreach (var rect in new[] { band, note })
+            Assert.Equal(rect, rect.Intersect(screen));
+        Assert.True(note.Intersect(pause).Width <= 0 || note.Intersect(pause).Height <= 0, $"the pause note {note} covers the button {pause}");
+        // The server's feet (origin bottom-left, y up) stand above the band.
+        Assert.True(f.ScreenPoint(f.User.Transform.Position).Y > band.YMax, $"the band {band} covers the server");
+    }
+}
