@@ -10,15 +10,15 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Rallyden [options]
 
-          --scene NAME         scene to start with: rally (default), menu (set up a match, play it, come back),
-                               match, practice, court, showcase, locker, widgets, statistics
+          --scene NAME         scene to start with: menu (default: set up a match, play it, come back), rally,
+                               match, cups, practice, court, showcase, locker, widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --mode M             the match of --scene match: quick (default) or career
           --cup N              career cup, 0 to 15: it sets the strength and the length (default: 0)
           --sets S             quick match: sets to win, 1 to 3 (default: 1)
           --games G            quick match: games to win a set, 1 to 3 (default: 3)
-          --enemy E            the opponent's number in the roster, 0 to 25 (default: 0)
+          --enemy E            quick match: the opponent's number in the roster, 0 to 25 (default: 0)
           --autoplay           the computer plays the player's side too (in a match the coin call as well)
           --debug              show the tuning panel (F10) and the ball's sample marker; in the menu scene,
                                F12 opens the store panel

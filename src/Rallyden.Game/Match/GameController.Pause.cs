@@ -16,7 +16,8 @@ public sealed partial class GameController
     /// <summary>The match speed the time scale returns to.</summary>
     public float targetTimeScale = 1.2f;
 
-    private bool PauseButtonShown => pauseButton is null || pauseButton.ActiveSelf;
+    // A scene without a pause button (the free rally) has no pause menu to come back from.
+    private bool PauseButtonShown => pauseButton is { ActiveSelf: true };
 
     /// <summary>Freezes time and the user's player and shows the pause menu; refused during the intro, after the end and over the result.</summary>
     public void Pause()
@@ -57,10 +58,36 @@ public sealed partial class GameController
         if (pausedBySystem && !paused && !tutorialActive && !resultShowing) Pause();
     }
 
-    /// <summary>A running match returns to its speed unless a blend is under way.</summary>
+    public float originalTimeScale, timeScaleAnimDuration, timeScaleTargetAnimDuration;
+
+    /// <summary>Changes the match speed, at once or eased over <paramref name="animDuration"/> real seconds; 1 means the match speed.</summary>
+    public void SetTimeScale(float scale, float animDuration)
+    {
+        targetTimeScale = scale == 1f ? defaultTimeScale : scale;
+        if (animDuration <= 0f)
+        {
+            Time.TimeScale = targetTimeScale;
+            timeScaleTargetAnimDuration = 0f;
+            return;
+        }
+        originalTimeScale = Time.TimeScale;
+        timeScaleAnimDuration = 0f;
+        timeScaleTargetAnimDuration = animDuration;
+    }
+
+    /// <summary>The time scale eases to its target during a blend; with none, it returns to it at once (after a resume).</summary>
     private void UpdateTimeScale()
     {
-        if (Time.TimeScale != targetTimeScale) Time.TimeScale = targetTimeScale;
+        if (Time.TimeScale == targetTimeScale) return;
+        if (timeScaleTargetAnimDuration <= 0f)
+        {
+            Time.TimeScale = targetTimeScale;
+            return;
+        }
+        timeScaleAnimDuration += Time.UnscaledDeltaTime / timeScaleTargetAnimDuration;
+        var t = Math.Clamp(timeScaleAnimDuration / timeScaleTargetAnimDuration, 0f, 1f);
+        var s = t * t * (3f - 2f * t);
+        Time.TimeScale = targetTimeScale * s + originalTimeScale * (1f - s);
     }
 
     /// <summary>Gives up: a drill goes to the menu; a match ends at once as a loss and shows the lost result, once.</summary>

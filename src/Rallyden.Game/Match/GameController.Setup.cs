@@ -48,14 +48,19 @@ public sealed partial class GameController
     /// <summary>Sets the game state up for this match as the menu does, before the match reads it.</summary>
     public Action<State.CommonScript>? gameStateSetUp;
 
-    /// <summary>A career match takes its strength and length from the cup.</summary>
+    /// <summary>A career match takes its strength and length from the cup, and its opponent from the round's draw.</summary>
     public static void SetMatchValues(State.CommonScript common)
     {
         if (common.gameType != State.CommonScript.GAME_CAREER) return;
-        var values = MatchValues.ForCup(Math.Max(0, common.activeCup));
+        var cup = Math.Max(0, common.activeCup);
+        var values = MatchValues.ForCup(cup);
         common.difficulty = values.Difficulty;
         common.sets = values.Sets;
         common.games = values.Games;
+        if (common.training) return;
+        var round = cup < common.cupData.Length ? common.cupData[cup].PlayStatus : 0;
+        var draw = State.Schema.StoreSchema.RosterId;
+        common.enemyID = common.Store.GetInt(draw[Math.Clamp(round, 0, draw.Count - 1)]);
     }
 
     /// <summary>Both players wait out of sight at the back of their ends until the toss is over.</summary>
@@ -75,9 +80,6 @@ public sealed partial class GameController
         p.GameObject.SetActive(false);
     }
 
-    private static readonly string[] LocalRounds = ["ROUND_1", "ROUND_2", "ROUND_QUARTER_FINAL", "ROUND_SEMI_FINAL", "ROUND_FINAL"];
-    private static readonly string[] SlamRounds = ["ROUND_1", "ROUND_2", "ROUND_3", "ROUND_QUARTER_FINAL", "ROUND_SEMI_FINAL", "ROUND_FINAL"];
-
     /// <summary>The intro table's texts: where, which round, and both players' names with the surname in bold.</summary>
     public void InitIntro()
     {
@@ -93,10 +95,9 @@ public sealed partial class GameController
             case State.CommonScript.GAME_CAREER when !common.training:
                 var cup = Math.Max(0, common.activeCup);
                 var slam = cup >= MatchValues.FirstSlam;
-                var rounds = slam ? SlamRounds : LocalRounds;
                 var reached = cup < common.cupData.Length ? common.cupData[cup].PlayStatus : 0;
                 place = GetText(slam ? "GRAND_SLAM" : "LOCAL_CUP") + " - <b>" + cupTitle(cup);
-                round = GetText(rounds[Math.Clamp(reached, 0, rounds.Length - 1)]);
+                round = GetText(Career.CupTable.Default.RoundKey(cup, reached));
                 break;
             case State.CommonScript.GAME_VIDUVI:
                 place = "RODEDI RARAZI";
@@ -110,6 +111,6 @@ public sealed partial class GameController
         introTable.SetTexts(place, round, name1, name2);
     }
 
-    /// <summary>The cup's title, or empty where the cup table has none.</summary>
-    public Func<int, string> cupTitle = _ => "";
+    /// <summary>The cup's title from the cup table, or empty for a cup it does not have.</summary>
+    public Func<int, string> cupTitle = cup => cup >= 0 && cup < Career.CupTable.Default.Cups.Count ? Career.CupTable.Default.Cups[cup].Title : "";
 }

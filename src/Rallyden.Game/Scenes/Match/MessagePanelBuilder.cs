@@ -22,7 +22,8 @@ public static class MessagePanelBuilder
         group.Interactable = false;
         group.BlocksPointer = false;
 
-        var bg = canvas.Element("messageBg").Anchor(Anchors.Top).At(0f, -130f).Sized(520f, 72f);
+        // Over the far stands, clear of the far player and the score table.
+        var bg = canvas.Element("messageBg").Anchor(Anchors.Top).At(0f, -24f).Sized(440f, 72f);
         bg.AddImage(ScoreColours.For(colours.colMessageBg, court) with { A = 0.9f }, 16f);
         var label = bg.Element("messageTxt").Fill(16f, 4f, 16f, 4f).AddLabel("", 40f, ScoreColours.For(colours.colMessageTxt, court), bold: true);
         label.AutoSize = true;
@@ -34,7 +35,7 @@ public static class MessagePanelBuilder
         gc.messageLabel = label;
         bg.GameObject.SetActive(false);
 
-        var banner = canvas.Element("scoreMessage").Anchor(Anchors.Top).At(0f, -212f).Sized(300f, 56f);
+        var banner = canvas.Element("scoreMessage").Anchor(Anchors.Top).At(0f, -104f).Sized(300f, 50f);
         banner.AddImage(ScoreColours.For(colours.colMessageBg, court), 14f);
         var text = banner.Element("TextMesh").Fill(12f, 2f, 12f, 2f).AddLabel("", 34f, ScoreColours.For(colours.colMessageTxt, court), bold: true);
         text.AutoSize = true;

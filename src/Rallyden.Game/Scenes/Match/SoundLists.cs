@@ -18,6 +18,7 @@ public static class SoundLists
         gc.sndTarget = bank.sndTarget;
         gc.sndSteps = bank.sndSteps;
         gc.refereeVoice = bank.refereeVoice;
+        gc.sndCoinSpin = bank.sndCoinSpin;
         var crowd = gc.GameObject.AddComponent(new AudioSource { Clip = bank.crowdAmbient, Loop = true });
         gc.crowdSource = crowd;
         if (State.CommonScript.i is { sndClick: null } common) common.sndClick = bank.sndClick;

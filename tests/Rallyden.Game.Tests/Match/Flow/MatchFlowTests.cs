@@ -130,6 +130,32 @@ public sealed class MatchFlowTests
         Assert.Equal(LocalizationManager.For(m.Host.World).GetText("ROUND_1"), m.Gc.introTable.round!.Text);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(1f, 1.2f)]
+    public void SetTimeScale_eases_to_its_target_and_1_means_the_match_speed(float asked, float reached)
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        m.Gc.SetTimeScale(0.3f, 0f);
+        Assert.Equal(0.3f, m.Host.World.Time.TimeScale);
+        m.Gc.SetTimeScale(asked, 1f);
+        m.Host.RunFrames(30);
+        Assert.InRange(m.Host.World.Time.TimeScale, 0.31f, reached - 0.01f);
+        m.Host.RunFrames(40);
+        Assert.Equal(reached, m.Host.World.Time.TimeScale, 3);
+    }
+
+    [Fact]
+    public void A_career_match_plays_the_opponent_the_draw_holds_for_the_cups_round()
+    {
+        using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_CAREER, Cup = 2, Enemy = 1 });
+        m.Common.Store.SetInt(Rallyden.Game.State.Schema.StoreSchema.RosterId[0], 7);
+        GameController.SetMatchValues(m.Common);
+        Assert.Equal(7, m.Common.enemyID);
+        Assert.Equal((0, 1, 2), (m.Common.difficulty, m.Common.sets, m.Common.games));
+    }
+
     [Fact]
     public void Every_match_counts_as_played_in_its_mode()
     {

@@ -163,10 +163,7 @@ public class MatchHintTests
         Assert.True(f.Host.RunUntil(() => Coach(f).pauseGroup!.Alpha >= 1f, 120), "the pause hint shows while the match runs");
         Assert.Equal("Press Escape to pause", Coach(f).pauseLabel!.Text);
 
-        f.Host.KeyDown(Key.Back);
-        f.Host.Step();
-        f.Host.KeyUp(Key.Back);
-        f.Host.Step();
+        HelpPageTests.PressBack(f);
         Assert.True(f.Gc.paused);
         Assert.True(StoredDone(store, MatchHint.Pause));
         f.Gc.Resume();
@@ -184,7 +181,7 @@ public class HelpPageTests
         "A quicker drag hits harder", "Drag down for a drop shot", "Before serving, a short sideways drag moves you along the baseline", "Press Escape to pause",
     ];
 
-    private static void PressBack(MatchScene f)
+    internal static void PressBack(MatchScene f)
     {
         f.Host.KeyDown(Key.Back);
         f.Host.Step();
