@@ -83,7 +83,8 @@ public sealed class HintCoach : Behaviour
             actionLabel.Text = LocalizationManager.For(World).GetText(next.TextKey());
         // A hint that goes keeps its text while it fades out.
         ActionShown = action;
-        var pause = !progress.IsDone(MatchHint.Pause) && MatchRuns && gc.pauseMenu != null;
+        // Only beside a pause button that shows: not over the coin toss or the intro, which hide it.
+        var pause = !progress.IsDone(MatchHint.Pause) && MatchRuns && gc.pauseMenu != null && gc.pauseButton is { ActiveInHierarchy: true };
         if (pause && !PauseShown && pauseLabel != null) pauseLabel.Text = LocalizationManager.For(World).GetText(MatchHint.Pause.TextKey());
         PauseShown = pause;
         Fade(actionGroup, ActionShown != null);

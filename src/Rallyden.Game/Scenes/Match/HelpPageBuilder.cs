@@ -2,6 +2,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.UI;
 using Rallyden.Engine.UI.Layout;
+using Rallyden.Engine.UI.Text;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Hints;
 using Rallyden.Game.Text;
@@ -24,7 +25,7 @@ public static class HelpPageBuilder
             var row = list.Element(hint.ToString());
             row.GameObject.AddComponent(new LayoutElement { PreferredHeight = 54f });
             row.Element("bullet").Anchor(Anchors.Left).At(6f, 0f).Sized(12f, 12f).AddImage(MatchHudStyle.Accent, 6f);
-            var label = row.Element("text").Fill(30f, 0f, 0f, 0f).AddLabel(texts.GetText(hint.TextKey()), 24f, Color.White);
+            var label = row.Element("text").Fill(30f, 0f, 0f, 0f).AddLabel(texts.GetText(hint.TextKey()), 24f, Color.White, TextAnchor.MiddleLeft);
             label.AutoSize = true;
             label.MinFontSize = 14f;
         }

@@ -160,6 +160,11 @@ public class MatchHintTests
         var store = new MemoryPreferenceStore();
         var f = Match(store);
         PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        // Over the coin toss and the intro the pause button is hidden, and the note with it.
+        f.Gc.pauseButton!.SetActive(false);
+        f.Host.RunFrames(5);
+        Assert.False(Coach(f).PauseShown);
+        f.Gc.pauseButton.SetActive(true);
         Assert.True(f.Host.RunUntil(() => Coach(f).pauseGroup!.Alpha >= 1f, 120), "the pause hint shows while the match runs");
         Assert.Equal("Press Escape to pause", Coach(f).pauseLabel!.Text);
 
