@@ -5,7 +5,8 @@ namespace Rallyden.Game.Match.Crowd;
 
 /// <summary>
 /// What the crowd does, kept in the <see cref="CrowdState"/> the renderer draws from: heads follow the ball once a
-/// rally runs long, and the applause that ends a rally brings a clap, up to standing after a long one.
+/// rally runs long, the applause that ends a rally brings a clap, up to standing after a long one, and the point
+/// that wins a set brings the crowd to its feet.
 /// </summary>
 public sealed class CrowdMood : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class CrowdMood : Behaviour
     public CrowdState? state;
     private int launchesAtServe;
     private int shots;
+    private int setsWon;
 
     /// <summary>Shots of the rally under way (or just ended).</summary>
     public int RallyShots => shots;
@@ -36,6 +38,7 @@ public sealed class CrowdMood : Behaviour
         gc.CrowdSounded += OnCrowdSounded;
         gc.RallyScored += OnRallyScored;
         launchesAtServe = gc.ball?.launches ?? 0;
+        setsWon = gc.scoreState.setsWin[0] + gc.scoreState.setsWin[1];
     }
 
     protected override void OnDestroy()
@@ -45,7 +48,14 @@ public sealed class CrowdMood : Behaviour
         gc.RallyScored -= OnRallyScored;
     }
 
-    private void OnRallyScored(int _) => launchesAtServe = gc?.ball?.launches ?? 0;
+    private void OnRallyScored(int _)
+    {
+        if (gc is null) return;
+        launchesAtServe = gc.ball?.launches ?? 0;
+        var sets = gc.scoreState.setsWin[0] + gc.scoreState.setsWin[1];
+        if (sets > setsWon && state != null) state.Excitement = 1f;
+        setsWon = sets;
+    }
 
     private void OnCrowdSounded(int clip)
     {
