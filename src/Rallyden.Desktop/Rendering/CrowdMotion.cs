@@ -23,7 +23,8 @@ internal sealed class CrowdMotion : IDisposable
             float head = vertexTexCoord.y;
             float calm = 1.0 - crowdExcitement;
             float sway = sin(crowdClock * 1.1 + phase) * 0.035 * (0.4 + 0.6 * head) * calm;
-            float look = head * crowdWatching * calm * clamp((crowdBallX - p.x) * 0.02, -0.07, 0.07);
+            // Leaning towards the ball, the head most: from afar that reads as heads turning with it.
+            float look = (0.3 + 0.7 * head) * crowdWatching * calm * clamp((crowdBallX - p.x) * 0.03, -0.12, 0.12);
             float up = crowdExcitement * (0.2 + 0.08 * abs(sin(crowdClock * 7.0 + phase)));
             return p + vec3(sway + look, up, 0.0);
         }
