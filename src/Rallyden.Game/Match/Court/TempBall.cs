@@ -32,6 +32,8 @@ public sealed class TempBall : Behaviour
     /// <summary>Current fade; above 1 the ball is drawn opaque.</summary>
     public float alpha { get; private set; } = 1f;
 
+    private readonly WaitSeconds wait = new(0f);
+
     protected override void Awake()
     {
         gravity = 5f;
@@ -84,12 +86,12 @@ public sealed class TempBall : Behaviour
 
     private IEnumerator Fade()
     {
-        yield return new WaitSeconds(FADE_DELAY);
+        yield return wait.For(FADE_DELAY);
         // Counted in tenths, so the nineteen steps from 1.9 end exactly at zero.
         for (var tenths = 19; tenths > 0; tenths--)
         {
             SetAlpha(tenths / 10f);
-            yield return new WaitSeconds(FADE_STEP_SECONDS);
+            yield return wait.For(FADE_STEP_SECONDS);
         }
         SetAlpha(0f);
         World.Destroy(GameObject);

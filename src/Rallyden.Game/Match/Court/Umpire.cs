@@ -25,10 +25,12 @@ public sealed class Umpire : Official
         speaking = StartRoutine(SpeakFor(duration));
     }
 
+    private readonly WaitSeconds speech = new(0f);
+
     private IEnumerator SpeakFor(float duration)
     {
         animator?.SetBool(SPEAK_PARAMETER, true);
-        yield return new WaitSeconds(duration);
+        yield return speech.For(duration);
         animator?.SetBool(SPEAK_PARAMETER, false);
     }
 
