@@ -11,15 +11,16 @@ public class SceneFrameBenchmark
 {
     private HeadlessHost host = null!;
 
-    [Params(SceneNames.Court, SceneNames.Practice, SceneNames.Rally)]
+    [Params(SceneNames.Court, SceneNames.Practice, SceneNames.Rally, SceneNames.Match)]
     public string Scene { get; set; } = SceneNames.Court;
 
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { Seed = 7 });
-        SceneCatalog.Default.Build(host.World, new GameOptions { Scene = Scene, Autoplay = true });
-        host.RunFrames(600);
+        // The longest match, past its intro and toss, so the frames measured are points with the score table up.
+        SceneCatalog.Default.Build(host.World, new GameOptions { Scene = Scene, Autoplay = true, Sets = 3, Games = 3 });
+        host.RunFrames(1200);
     }
 
     [Benchmark(Description = "one headless frame")]

@@ -14,7 +14,7 @@ public sealed record GameOptions
     public const int EnemyCount = 26;
 
     /// <summary>Scene to build first; one of <see cref="SceneNames"/>.</summary>
-    public string Scene { get; init; } = SceneNames.Rally;
+    public string Scene { get; init; } = SceneNames.Menu;
     /// <summary>Court surface, 0 to 3.</summary>
     public int CourtType { get; init; }
     /// <summary>Opponent strength, 0 (easy) to 2 (hard).</summary>

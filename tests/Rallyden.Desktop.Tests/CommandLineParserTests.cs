@@ -22,7 +22,7 @@ public class CommandLineParserTests
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Profile);
-        Assert.Equal(SceneNames.Rally, o.Game.Scene);
+        Assert.Equal(SceneNames.Menu, o.Game.Scene);
         Assert.Equal(0, o.Game.CourtType);
         Assert.Equal(1, o.Game.Difficulty);
         Assert.False(o.Game.Autoplay);

@@ -40,9 +40,9 @@ public class WindowTests
         {
             using var display = VirtualDisplay.Open();
             var shot = Path.Combine(dir.FullName, "match.png");
-            // The default scene: points against the computer, here on clay.
+            // Points against the computer, here on clay.
             var result = ProgramRunner.Run(
-                ["--court", "1", "--frames", "90", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
+                ["--scene", "rally", "--court", "1", "--frames", "90", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
 
             Assert.True(result.ExitCode == 0, result.ToString());
@@ -73,7 +73,7 @@ public class WindowTests
             using var display = VirtualDisplay.Open();
             var shot = Path.Combine(dir.FullName, "match.png");
             var result = ProgramRunner.Run(
-                [option, value, "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
+                ["--scene", "rally", option, value, "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
 
             Assert.True(result.ExitCode == 0, result.ToString());

@@ -10,8 +10,8 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Rallyden [options]
 
-          --scene NAME         scene to start with: rally (default), menu (set up a match, play it, come back),
-                               match, practice, court, showcase, locker, widgets, statistics
+          --scene NAME         scene to start with: menu (default: set up a match, play it, come back), rally,
+                               match, cups, practice, court, showcase, locker, widgets, statistics
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --mode M             the match of --scene match: quick (default) or career

@@ -41,11 +41,12 @@ public sealed partial class GameController
     public void EndMatch(bool playerWin)
     {
         if (playerWin && Common is { training: false } common) common.lastGameWon = true;
-        boostActive = false;
+        DeactivateBoost();
         pauseButton?.SetActive(false);
         if (playerWin) CountStatistic(ScoreStatistics.MATCHES_WON);
         matchEnded = true;
         gameInterrupted = false;
+        if (Common is { } state) state.lastMatchStatistics = matchStats.Copy();
         if (player != null) player.playerState = PlayerController.STATE_GO_SERVE;
         if (playerAI != null) playerAI.playerState = PlayerController.STATE_IDLE;
         UpdateScoreTxt();

@@ -50,6 +50,7 @@ public sealed partial class GameController
 
         var hitter = ball is { playerShot: true } ? PLAYER : AI;
         var s = scoreState;
+        CountRally(interruption, hitter);
         int winner, loser;
         var firstFault = false;
         if (interruption == INT_FAULT && s.faults == 0)
@@ -132,6 +133,17 @@ public sealed partial class GameController
         EndMatch(userWins);
         UpdateServingPlayer();
         return false;
+    }
+
+    /// <summary>This match's figures, side by side.</summary>
+    public readonly MatchStatistics matchStats = new();
+    private int launchesAtRallyStart;
+
+    private void CountRally(int interruption, int hitter)
+    {
+        var launches = ball?.launches ?? 0;
+        matchStats.Rally(interruption, hitter, servingPlayer, scoreState.faults == 1, ball is { ballType: BallType.SERVE }, launches - launchesAtRallyStart);
+        launchesAtRallyStart = launches;
     }
 
     /// <summary>False in the free rally, which is no match and counts nothing.</summary>

@@ -75,9 +75,6 @@ public sealed partial class GameController
         p.GameObject.SetActive(false);
     }
 
-    private static readonly string[] LocalRounds = ["ROUND_1", "ROUND_2", "ROUND_QUARTER_FINAL", "ROUND_SEMI_FINAL", "ROUND_FINAL"];
-    private static readonly string[] SlamRounds = ["ROUND_1", "ROUND_2", "ROUND_3", "ROUND_QUARTER_FINAL", "ROUND_SEMI_FINAL", "ROUND_FINAL"];
-
     /// <summary>The intro table's texts: where, which round, and both players' names with the surname in bold.</summary>
     public void InitIntro()
     {
@@ -93,10 +90,9 @@ public sealed partial class GameController
             case State.CommonScript.GAME_CAREER when !common.training:
                 var cup = Math.Max(0, common.activeCup);
                 var slam = cup >= MatchValues.FirstSlam;
-                var rounds = slam ? SlamRounds : LocalRounds;
                 var reached = cup < common.cupData.Length ? common.cupData[cup].PlayStatus : 0;
                 place = GetText(slam ? "GRAND_SLAM" : "LOCAL_CUP") + " - <b>" + cupTitle(cup);
-                round = GetText(rounds[Math.Clamp(reached, 0, rounds.Length - 1)]);
+                round = GetText(Career.CupTable.Default.RoundKey(cup, reached));
                 break;
             case State.CommonScript.GAME_VIDUVI:
                 place = "RODEDI RARAZI";
@@ -110,6 +106,6 @@ public sealed partial class GameController
         introTable.SetTexts(place, round, name1, name2);
     }
 
-    /// <summary>The cup's title, or empty where the cup table has none.</summary>
-    public Func<int, string> cupTitle = _ => "";
+    /// <summary>The cup's title from the cup table, or empty for a cup it does not have.</summary>
+    public Func<int, string> cupTitle = cup => cup >= 0 && cup < Career.CupTable.Default.Cups.Count ? Career.CupTable.Default.Cups[cup].Title : "";
 }

@@ -19,8 +19,6 @@ public sealed partial class GameController : Behaviour
     public bool matchEnded;
     public bool paused;
     public bool tutorialActive;
-    /// <summary>A bottle boost is running (bought in the match).</summary>
-    public bool boostActive;
 
     public int servingPlayer = MatchConstants.PLAYER;
     public int servingSide = MatchConstants.RIGHT;
@@ -63,6 +61,7 @@ public sealed partial class GameController : Behaviour
         UpdateTimeScale();
         UpdateGameMessage();
         UpdateCrowdVolume();
+        UpdateBoost();
     }
 
     private readonly PlayerController?[] playersScratch = new PlayerController?[2];

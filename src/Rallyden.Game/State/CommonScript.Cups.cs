@@ -21,6 +21,27 @@ public sealed partial class CommonScript
 
     public static CupTable cupTable => CupTable.Default;
 
+    /// <summary>What the last career match did to its cup, for the screen shown after it.</summary>
+    public CareerMatchResult? lastCareerResult { get; private set; }
+
+    /// <summary>
+    /// Sets the next match up as the cup in progress's due round: a career match on the cup's court against the
+    /// opponent drawn for the round. False, and nothing changed, when no cup is in progress.
+    /// </summary>
+    public bool SetUpCareerMatch()
+    {
+        if (activeCup < 0 || activeCup >= cupData.Length) return false;
+        var cup = cupData[activeCup];
+        gameType = GAME_CAREER;
+        training = false;
+        activeCourt = cup.CourtType;
+        enemyID = GetDrawnOpponent(cup.PlayStatus);
+        var format = cupTable.FormatOf(activeCup);
+        (difficulty, sets, games) = (format.Difficulty, format.Sets, format.Games);
+        Store.SetInt(StoreSchema.ActiveCup, activeCup);
+        return true;
+    }
+
     public int GetLockedCupTier() => CupUnlocks.GetLockedCupTier(cupData);
 
     /// <summary>Cups (all sixteen) won at least once.</summary>
@@ -117,7 +138,8 @@ public sealed partial class CommonScript
         EarnMoney(payout);
         Store.SetInt(StoreSchema.AddNewMoneyAnimation, payout);
         ProgresCareer(win);
-        return result with { Payout = payout };
+        lastCareerResult = result with { Payout = payout };
+        return lastCareerResult;
     }
 
     /// <summary>Closes the run in progress where it ended, stores the cups, and sends the menu to the career screen.</summary>

@@ -97,7 +97,12 @@ public sealed partial class CommonScript
 
     private void DestroyMatch()
     {
-        if (gameController is { IsDestroyed: false } gc) World.Destroy(gc.GameObject);
+        if (gameController is { IsDestroyed: false } gc)
+        {
+            World.Destroy(gc.GameObject);
+            // A ball in play hangs at the scene's root, out of the match's tree, but it is the match's all the same.
+            if (gc.ball is { IsDestroyed: false } ball) World.Destroy(ball.GameObject);
+        }
         gameController = null;
     }
 

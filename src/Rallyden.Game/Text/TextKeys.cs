@@ -32,6 +32,20 @@ public static class TextKeys
     public const string HELP = "HELP";
     public const string QUIT = "QUIT";
 
+    // The match statistics page and the result panel.
+    public const string MATCH_STATISTICS = "MATCH_STATISTICS";
+    public const string BACK = "BACK";
+    public const string FIGURE_POINTS_WON = "FIGURE_POINTS_WON";
+    public const string FIGURE_ACES = "FIGURE_ACES";
+    public const string FIGURE_DOUBLE_FAULTS = "FIGURE_DOUBLE_FAULTS";
+    public const string FIGURE_FIRST_SERVES_IN = "FIGURE_FIRST_SERVES_IN";
+    public const string FIGURE_FIRST_SERVE_POINTS = "FIGURE_FIRST_SERVE_POINTS";
+    public const string FIGURE_SECOND_SERVE_POINTS = "FIGURE_SECOND_SERVE_POINTS";
+    public const string FIGURE_WINNERS = "FIGURE_WINNERS";
+    public const string FIGURE_ERRORS = "FIGURE_ERRORS";
+    public const string FIGURE_LONGEST_RALLY = "FIGURE_LONGEST_RALLY";
+    public const string FIGURE_AVERAGE_RALLY = "FIGURE_AVERAGE_RALLY";
+
     // What happened to the save at start-up.
     public const string STORE_RECOVERED = "STORE_RECOVERED";
     public const string STORE_RESET = "STORE_RESET";

@@ -13,8 +13,6 @@ internal sealed class CareerScene
 
     public GameStateHost Game { get; }
     public CommonScript Common => Game.Common;
-    public RecordingAnalytics Analytics { get; } = new();
-
     public static CareerScene Start(int money = 10_000_000)
     {
         // A first start stores every cup locked; the character is then created, as a player's first minutes go.

@@ -65,7 +65,7 @@ public sealed class DebugToolsTests
         Click(scene, "Panel/SPEED +");
         Assert.Equal(user + DebugStats.SpeedStep, scene.User.runSpeed, 4);
         Assert.Equal(opponent, scene.Opponent.runSpeed);
-        Assert.Equal($"SPEED: {user + DebugStats.SpeedStep:0.00}", panel.userReadout);
+        Assert.StartsWith($"SPEED: {user + DebugStats.SpeedStep:0.00}  POWER: ", panel.userReadout);
         Assert.Equal("YOU  " + panel.userReadout, panel.GameObject.Find("Panel/YOU")!.GetComponent<Label>()!.Text);
 
         panel.OpponentSpeedDown();
@@ -76,6 +76,48 @@ public sealed class DebugToolsTests
         Assert.Equal(tuning.swipeSensitivity - tuning.sensitivityStep, scene.Gc.swipeSensitivity, 4);
         Assert.Equal($"SWEET SPOT: {scene.Gc.swipeSweetSpot:0.00}\nSENSITIVITY: {scene.Gc.swipeSensitivity:0.00}", panel.swipeReadout);
         Assert.Empty(scene.User.swipePoints);
+    }
+
+    [Fact]
+    public void Power_and_accuracy_buttons_move_each_players_shown_values_by_a_tenth()
+    {
+        using var scene = MatchScene.Create(players: true, debug: true);
+        var panel = Panel(scene);
+        Click(scene, "Toggle");
+        var power = scene.User.GetPower();
+        var accu = scene.User.GetACCU();
+        var opponentAccu = scene.Opponent.GetACCU();
+
+        Click(scene, "Panel/POWER +");
+        Assert.Equal(power + DebugStats.PowerStep, scene.User.GetPower(), 4);
+        Click(scene, "Panel/ACCU -");
+        Assert.Equal(accu - DebugStats.AccuracyStep, scene.User.GetACCU(), 4);
+        Assert.Equal(opponentAccu, scene.Opponent.GetACCU());
+        Assert.EndsWith($"POWER: {scene.User.GetPower():0.00}  ACCU: {scene.User.GetACCU():0.00}", panel.userReadout);
+
+        // The opponent's six buttons follow the user's: its ACCU - is the eleventh.
+        var before = scene.Opponent.GetACCU();
+        panel.Buttons[10].Press();
+        Assert.Equal(before - DebugStats.AccuracyStep, scene.Opponent.GetACCU(), 4);
+        Assert.Equal(accu - DebugStats.AccuracyStep, scene.User.GetACCU(), 4);
+    }
+
+    [Fact]
+    public void Power_and_accuracy_stop_where_the_aim_and_the_shot_still_make_sense()
+    {
+        using var scene = MatchScene.Create(players: true, debug: true);
+        var panel = Panel(scene);
+        // The user's buttons come first, in the panel's order: speed, power, accuracy, each - then +.
+        var press = panel.Buttons.Take(6).ToDictionary(b => b.Label, b => b.Press);
+        for (var i = 0; i < 40; i++)
+        {
+            press["POWER -"]();
+            press["ACCU -"]();
+        }
+        Assert.Equal(0f, scene.User.GetPower());
+        Assert.Equal(0.1f, scene.User.GetACCU(), 4);
+        for (var i = 0; i < 40; i++) press["ACCU +"]();
+        Assert.Equal(1.1f, scene.User.GetACCU(), 4);
     }
 
     [Fact]

@@ -42,20 +42,29 @@ public sealed class SceneFlowTests
     public void Menu_to_match_to_menu_ten_times_leaves_one_tree_and_no_leaked_objects()
     {
         var run = MenuRun.Start();
-        run.PlayFromMenu();
+        void PlayAWhile()
+        {
+            run.PlayFromMenu();
+            // Long enough for the opponent's first serve: a ball in flight is no longer under the match's root.
+            run.Host.RunSeconds(4f);
+        }
+        PlayAWhile();
         run.BackToMenu();
         var afterFirst = run.ObjectCount();
+        var rootsAfterFirst = run.World.Roots.Select(r => r.Name).ToArray();
+        Assert.DoesNotContain("ball", rootsAfterFirst);
         var behavioursAfterFirst = run.CountOf<Behaviour>();
 
         for (var trip = 2; trip <= 10; trip++)
         {
-            run.PlayFromMenu();
+            PlayAWhile();
             AssertOnlyMatch(run);
             run.BackToMenu();
             AssertOnlyMenu(run);
         }
 
         Assert.Equal(afterFirst, run.ObjectCount());
+        Assert.Equal(rootsAfterFirst, run.World.Roots.Select(r => r.Name));
         Assert.Equal(behavioursAfterFirst, run.CountOf<Behaviour>());
         // The match's camera went with its tree.
         Assert.Null(run.World.Cameras.Main);

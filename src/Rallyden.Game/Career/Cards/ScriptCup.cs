@@ -103,8 +103,14 @@ public sealed class ScriptCup : Behaviour
         RefreshTexts();
 
         corner.GameObject.SetActive(!locked);
-        slamLock.SetActive(locked && slam);
-        if (!locked) cornerIcon.Sprite = IconFor(record.Completition);
+        ShowSlamLock(locked && slam);
+        if (!locked)
+        {
+            // A cup won (not perfectly) changes its icon with the exchange animation.
+            var icon = IconFor(record.Completition);
+            if (record.Completition == CupCompletion.Won && cornerIcon.Sprite != icon && GameObject.ActiveInHierarchy) PlayExchangeIcon();
+            else cornerIcon.Sprite = icon;
+        }
         if (record.Completition == CupCompletion.Perfect) screen?.RegisterPerfect(id);
     }
 
@@ -117,7 +123,7 @@ public sealed class ScriptCup : Behaviour
         txtSurface.Text = T(CommonScript.surfaceTitle[Math.Clamp(court, 0, CommonScript.surfaceTitle.Length - 1)]);
         txtEntry.Text = T("ENTRY") + "  <sprite=0> <b>" + (state?.GetMoneyString(entry) ?? entry.ToString(texts.Culture)) + "</b>";
         txtPrize.Text = T("PRIZE") + "  <sprite=0> <b>" + (state?.GetMoneyString(prize) ?? prize.ToString(texts.Culture)) + "</b>";
-        if (slam) txtLock.Text = LockText(texts);
+        if (slam) txtLock.Text = "<b>" + title + "</b>\n" + LockText(texts);
         txtBadge.Text = "<b>" + LocalizedLabelText.GetStr(texts, "PERFECT", CASE_TYPE.UPPER) + "</b>";
     }
 
@@ -188,9 +194,16 @@ public sealed class ScriptCup : Behaviour
         lockAnimation.Play();
         var fade = slamLock.GetComponent<BetterCG>() ?? slamLock.AddComponent<BetterCG>();
         yield return fade.Fade(1f, 0f, CupCardAnimations.LockFadeSeconds);
-        slamLock.SetActive(false);
+        ShowSlamLock(false);
         corner.GameObject.SetActive(true);
         cornerIcon.Sprite = IconFor(cupData?.Completition ?? 0);
+    }
+
+    // The lock covers the card: its own texts give way to the lock's, which names the slam.
+    private void ShowSlamLock(bool show)
+    {
+        slamLock.SetActive(show);
+        foreach (var label in new[] { txtTitle, txtSurface, txtEntry, txtPrize }) label.GameObject.SetActive(!show);
     }
 
     /// <summary>A tap: ignored on a locked or demonstration card and while the screen animates; otherwise the game state enters the cup.</summary>

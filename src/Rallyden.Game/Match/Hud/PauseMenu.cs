@@ -13,7 +13,10 @@ public sealed class PauseMenu : Behaviour
     public const float DrillSpacing = 50f;
 
     public GameController? gc;
-    public Button? resume, retry, forfeit, music, sounds;
+    public Button? resume, retry, forfeit, music, sounds, statistics, back;
+    /// <summary>The column of buttons, and the statistics page shown instead of it.</summary>
+    public GameObject? buttons;
+    public StatisticsPage? page;
     /// <summary>The marks that show whether music and sounds are on.</summary>
     public GameObject? musicOn, soundsOn;
     public LinearLayoutGroup? column;
@@ -28,6 +31,8 @@ public sealed class PauseMenu : Behaviour
         if (forfeit != null) forfeit.Clicked += _ => gc?.Forfeit();
         if (music != null) music.Clicked += _ => ToggleMusic();
         if (sounds != null) sounds.Clicked += _ => ToggleSounds();
+        if (statistics != null) statistics.Clicked += _ => ShowStatistics();
+        if (back != null) back.Clicked += _ => ShowButtons();
         GameObject.SetActive(false);
     }
 
@@ -44,7 +49,24 @@ public sealed class PauseMenu : Behaviour
             column.Padding = column.Padding with { Top = spacing, Bottom = spacing };
         }
         ShowSettings();
+        ShowButtons();
         GameObject.SetActive(true);
+    }
+
+    /// <summary>The statistics page in place of the buttons.</summary>
+    public void ShowStatistics()
+    {
+        if (gc is null || page is null) return;
+        buttons?.SetActive(false);
+        page.Show(gc.matchStats, gc.playerName[1], gc.playerName[0]);
+        back?.GameObject.SetActive(true);
+    }
+
+    public void ShowButtons()
+    {
+        page?.Hide();
+        back?.GameObject.SetActive(false);
+        buttons?.SetActive(true);
     }
 
     public void Hide() => GameObject.SetActive(false);

@@ -29,9 +29,6 @@ public sealed class ScoreTable : Behaviour
     private readonly GameObject?[] serving = new GameObject?[2];
     private float slideStartX, slideTime = -1f;
 
-    // The games of a set as text, made once: a redraw allocates nothing.
-    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
     public static string CellName(int row, int column) => $"score_{row}_{column}";
 
     /// <summary>Finds the cells by name; run once the tree is built.</summary>
@@ -118,7 +115,7 @@ public sealed class ScoreTable : Behaviour
         label.Color = ScoreColours.For(txt, court);
     }
 
-    private static string Number(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Number(int n) => SmallNumbers.Of(n);
 
     /// <summary>Slides the table in from where it stands to x = 0 over a second of game time.</summary>
     public void ShowScoreTable()

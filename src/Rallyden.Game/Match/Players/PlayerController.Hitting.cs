@@ -86,9 +86,10 @@ public sealed partial class PlayerController
         if (AI) StrikeAsOpponent(ball, other, incomingDrop);
         else
         {
-            StrikeAsUser(ball, other, incomingDrop);
+            var drop = StrikeAsUser(ball, other, incomingDrop);
             gc.OnPlayerStruck();
             NoteGestureStruck();
+            ReportUserShot(serve: false, drop);
         }
 
         afterAnimPos = playerBasePos;
@@ -110,7 +111,8 @@ public sealed partial class PlayerController
         racketTrailFading = true;
     }
 
-    private void StrikeAsUser(Ball ball, PlayerController? other, bool incomingDrop)
+    /// <summary>Strikes the user's swipe; true when it was a drop shot.</summary>
+    private bool StrikeAsUser(Ball ball, PlayerController? other, bool incomingDrop)
     {
         if (other != null) other.shotAnim = null;
         gc!.courtController?.SetLineCheckers(Court.CourtController.LM_LEFT, Court.CourtController.LM_RIGHT);
@@ -122,6 +124,7 @@ public sealed partial class PlayerController
         var target = ballTarget?.Position ?? shotAimPoint;
         ball.SetTarget(ball.Transform.Position, target, swipeTuning.defaultShotHeight + EvaluateShotHeight(swipeDuration), type, activeRect,
             shotBoost + EvaluateShotBoost(v), EvaluateShotRotation(v));
+        return type == BallType.DROP_SHOT;
     }
 
     private void StrikeAsOpponent(Ball ball, PlayerController? other, bool incomingDrop)

@@ -45,6 +45,7 @@ public sealed partial class PlayerController
             ? Math.Clamp(hit.Point.X, m.leftSideLine.X + 0.3f, -0.3f)
             : Math.Clamp(hit.Point.X, 0.3f, m.rightSideLine.X - 0.3f);
         SetMovementTarget(new Vector3(x, 0, m.baseLine1.Z - 0.3f), runSpeed * TapRunSpeedShare);
+        ReportServerMoved();
         return true;
     }
 
@@ -140,6 +141,7 @@ public sealed partial class PlayerController
             playerState = STATE_WAITING_FOR_RETURN;
             swipePoints.Clear();
             NoteGestureStruck();
+            ReportUserShot(serve: true, drop: false);
         }
         racketTrailFading = true;
         ball.ResetTrail();

@@ -6,14 +6,13 @@ namespace Rallyden.Game.Match.Score;
 public readonly record struct MatchValues(int Difficulty, int Sets, int Games)
 {
     /// <summary>The first cup index of the slams.</summary>
-    public const int FirstSlam = 12;
+    public const int FirstSlam = Career.CupTable.FirstSlam;
 
-    /// <summary>A career match's values by cup: four tiers of four local cups, then the slams.</summary>
-    public static MatchValues ForCup(int cup) => cup switch
+    /// <summary>A career match's values by cup, from its tier's format in the cup table.</summary>
+    public static MatchValues ForCup(int cup)
     {
-        < 4 => new(0, 1, 2),
-        < 8 => new(1, 1, 3),
-        < FirstSlam => new(1, 2, 3),
-        _ => new(2, 3, 3),
-    };
+        var table = Career.CupTable.Default;
+        var format = table.FormatOf(Math.Clamp(cup, 0, table.Cups.Count - 1));
+        return new(format.Difficulty, format.Sets, format.Games);
+    }
 }

@@ -7,13 +7,16 @@ namespace Rallyden.Game.Match.Tuning;
 
 /// <summary>
 /// The tuning panel: hidden at wake-up and toggled by its button (or F10 in a debug run). Its buttons move each
-/// player's running speed and the swipe's sweet spot and sensitivity; after each change it shows the values.
+/// player's running speed, power and accuracy and the swipe's sweet spot and sensitivity; after each change it shows the values.
 /// </summary>
 public sealed class DebugStats : Behaviour
 {
     public const float SpeedStep = 0.2f;
     /// <summary>Slower than this a player could never reach a ball; the panel stops there.</summary>
     public const float MinRunSpeed = 0.2f;
+    public const float PowerStep = 0.1f;
+    /// <summary>Each press moves the shown accuracy (the aim error's scale) by this much.</summary>
+    public const float AccuracyStep = 0.1f;
 
     public GameController? gc;
     /// <summary>The panel's object, shown and hidden by <see cref="Toggle"/>.</summary>
@@ -30,7 +33,11 @@ public sealed class DebugStats : Behaviour
     public IReadOnlyList<(string Label, Action Press)> Buttons =>
     [
         ("SPEED -", UserSpeedDown), ("SPEED +", UserSpeedUp),
+        ("POWER -", () => ChangePower(gc?.player, -PowerStep)), ("POWER +", () => ChangePower(gc?.player, PowerStep)),
+        ("ACCU -", () => ChangeAccuracy(gc?.player, -AccuracyStep)), ("ACCU +", () => ChangeAccuracy(gc?.player, AccuracyStep)),
         ("SPEED -", OpponentSpeedDown), ("SPEED +", OpponentSpeedUp),
+        ("POWER -", () => ChangePower(gc?.playerAI, -PowerStep)), ("POWER +", () => ChangePower(gc?.playerAI, PowerStep)),
+        ("ACCU -", () => ChangeAccuracy(gc?.playerAI, -AccuracyStep)), ("ACCU +", () => ChangeAccuracy(gc?.playerAI, AccuracyStep)),
         ("SWEET SPOT -", SweetSpotDown), ("SWEET SPOT +", SweetSpotUp),
         ("SENSITIVITY -", SensitivityDown), ("SENSITIVITY +", SensitivityUp),
     ];
@@ -70,6 +77,22 @@ public sealed class DebugStats : Behaviour
         Refresh();
     }
 
+    // A negative power would make shots slower than the ball's own flight.
+    private void ChangePower(PlayerController? player, float by)
+    {
+        if (player is null) return;
+        player.SetPower(MathF.Max(0f, player.GetPower() + by));
+        Refresh();
+    }
+
+    // The press moves the shown value, the aim error's scale, by the step: an accuracy of 0 (error 1.1) to 1 (error 0.1).
+    private void ChangeAccuracy(PlayerController? player, float by)
+    {
+        if (player is null) return;
+        player.SetACCU(Math.Clamp(1.1f - (player.GetACCU() + by), 0f, 1f));
+        Refresh();
+    }
+
     // Both swipe values stay within what the tuning table itself may hold.
     private void ChangeSweetSpot(float sign)
     {
@@ -96,7 +119,8 @@ public sealed class DebugStats : Behaviour
         Changed?.Invoke();
     }
 
-    private static string Readout(PlayerController? p) => p is null ? "" : $"SPEED: {Two(p.GetSpeed())}";
+    private static string Readout(PlayerController? p) =>
+        p is null ? "" : $"SPEED: {Two(p.GetSpeed())}  POWER: {Two(p.GetPower())}  ACCU: {Two(p.GetACCU())}";
 
     private static string Two(float v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 }

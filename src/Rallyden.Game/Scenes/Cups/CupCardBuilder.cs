@@ -58,13 +58,13 @@ internal static class CupCardBuilder
         badge.GameObject.SetActive(false);
 
         var shade = card.Element("SlamLock").Fill();
-        shade.AddImage(CupsStyle.LockShade, CupsStyle.Radius).RaycastTarget = false;
+        shade.AddImage(CupsStyle.SlamLockShade, CupsStyle.Radius).RaycastTarget = false;
         shade.AddGroup();
-        var padlock = shade.Element("Lock").Anchor(Anchors.Top).At(0f, -12f).Sized(40f, 40f);
+        var padlock = shade.Element("Lock").Anchor(Anchors.Top).At(0f, -10f).Sized(36f, 36f);
         padlock.AddImage(CupsStyle.Text).Sprite = CupIcons.Lock;
         c.lockAnimation = padlock.GameObject.AddComponent<UIAnimation>();
         c.lockAnimation.scale = CupCardAnimations.LockLiftScale();
-        c.txtLock = shade.Element("Text").Fill(10f, 8f, 10f, 56f).AddLabel("", 15f, CupsStyle.Text);
+        c.txtLock = shade.Element("Text").Fill(10f, 6f, 10f, 50f).AddLabel("", 15f, CupsStyle.Text);
         c.txtLock.Wrap = true;
         c.txtLock.AutoSize = true;
         c.txtLock.MinFontSize = 10f;

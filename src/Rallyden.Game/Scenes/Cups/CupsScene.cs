@@ -11,16 +11,34 @@ namespace Rallyden.Game.Scenes.Cups;
 
 /// <summary>
 /// The sixteen cup cards of the stored profile in their tiers, in the stored language, so a person can judge
-/// them: Tab, the arrows or a pad move the focus, Enter or a click enters an unlocked cup (with its fee).
+/// them: Tab, the arrows or a pad move the focus, Enter or a click enters an unlocked cup (with its fee), and
+/// a second one plays its due round; the match comes back to the cards. With autoplay the bot enters the first
+/// cup and plays it to its end.
 /// </summary>
 public static class CupsScene
 {
+    public const string RootName = "Cups";
     private const float Top = -84f;
 
     public static SceneSession Build(World world, GameOptions options)
     {
-        if (CommonScript.i is null) world.CreateObject("Common").AddComponent<CommonScript>();
-        var canvas = world.CreateCanvas("Cups");
+        // The cards are the menu tree; the match is the flow's own, its result handed to the career.
+        Flow.SceneTemplates.Register(world, options);
+        world.Resources.Register(CommonScript.MenuTemplateName, (w, _) => BuildCards(w));
+        var common = world.FindComponent<CommonScript>() ?? Flow.MenuScene.CreateGameState(world);
+        world.CreateObject("CareerResults").AddComponent<CareerResultBridge>().leaveByItself = options.Autoplay;
+        var autoplay = options.Autoplay ? world.CreateObject("CupsAutoplay").AddComponent<CupsAutoplay>() : null;
+        return new SceneSession(SceneNames.Cups, common.GameObject)
+        {
+            Summary = () => Summary(common),
+            Finished = autoplay is null ? null : () => autoplay.Done,
+        };
+    }
+
+    /// <summary>The cards' screen: the "MenuController" tree of this scene.</summary>
+    public static Engine.Scene.GameObject BuildCards(World world)
+    {
+        var canvas = world.CreateCanvas(RootName);
         canvas.Element("Backdrop").Fill().AddImage(CupsStyle.Backdrop).RaycastTarget = false;
         var content = canvas.Element("Content").Anchor(Anchors.Center).Sized(1280f, 720f);
         content.GameObject.AddComponent<CriticalAspectRatioScaler>();
@@ -31,7 +49,7 @@ public static class CupsScene
         localized.StringID = "CAREER";
         localized.caseType = CASE_TYPE.UPPER;
 
-        var screen = content.GameObject.AddComponent<CupsScreen>();
+        var screen = canvas.GameObject.AddComponent<CupsScreen>();
         screen.money = content.Element("Money").Anchor(Anchors.TopRight).At(-94f, -20f).Sized(360f, 52f)
             .AddLabel("", 30f, CupsStyle.Gold, Engine.UI.Text.TextAnchor.MiddleRight);
         screen.status = content.Element("Status").Anchor(Anchors.Bottom).At(0f, 12f).Sized(1092f, 34f)
@@ -44,7 +62,7 @@ public static class CupsScene
         var grid = content.Element("Tiers").Anchor(Anchors.Top).At(0f, Top).Sized(GridWidth, 4 * CupsStyle.CardHeight + 3 * CupsStyle.RowGap);
         for (var tier = 0; tier <= CupTable.SlamTier; tier++) BuildTier(grid, tier, screen);
         screen.dialog = MoneyDialog.Build(canvas);
-        return new SceneSession(SceneNames.Cups, canvas.GameObject) { Summary = () => Summary(screen) };
+        return canvas.GameObject;
     }
 
     private static float GridWidth => CupsStyle.TierColumn + 4 * CupsStyle.CardWidth + 3 * CupsStyle.CardGap;
@@ -84,10 +102,8 @@ public static class CupsScene
         screen.tierLocks.Add((shade.GameObject, lockText));
     }
 
-    private static string Summary(CupsScreen screen)
+    private static string Summary(CommonScript state)
     {
-        var state = CommonScript.i;
-        if (state is null) return "cups: no game state";
         var open = state.cupData.Count(c => !c.Locked);
         return string.Create(CultureInfo.InvariantCulture, $"cups: {open} of 16 open, cup in progress {state.activeCup}, money {state.playerMoney}");
     }

@@ -12,6 +12,7 @@ internal static class CupsStyle
     public static readonly Color Gold = Color.FromHex("#F2C14E");
     public static readonly Color BadgeText = Color.FromHex("#2A1E05");
     public static readonly Color LockShade = new(0.04f, 0.07f, 0.12f, 0.88f);
+    public static readonly Color SlamLockShade = new(0.07f, 0.1f, 0.16f, 0.97f);
     public static readonly Color Text = Color.FromHex("#F4F6FB");
     public static readonly Color Muted = Color.FromHex("#A9B8CF");
     public static readonly Color Panel = Color.FromHex("#1C3354");

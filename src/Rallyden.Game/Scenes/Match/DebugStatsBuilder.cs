@@ -10,12 +10,13 @@ namespace Rallyden.Game.Scenes.Match;
 
 /// <summary>
 /// Builds the tuning panel of a debug run: a toggle button in the top-right corner (where touches never start a
-/// swipe) and, under it, the panel: each player's readout over its speed buttons, then one row per swipe value.
+/// swipe) and, under it, the panel: each player's readout over its speed, power and accuracy buttons, then one row
+/// per swipe value.
 /// </summary>
 public static class DebugStatsBuilder
 {
-    private const float Width = 540f, RowHeight = 52f, Gap = 8f, Rows = 4;
-    private static readonly float Cell = (Width - 5 * Gap) / 4f;
+    private const float Width = 660f, RowHeight = 48f, Gap = 8f, Rows = 6, Columns = 6;
+    private static readonly float Cell = (Width - (Columns + 1) * Gap) / Columns;
     private static readonly Color PanelColor = new(0.06f, 0.08f, 0.12f, 0.86f);
     private static readonly Color ButtonColor = Color.FromHex("#2F63B0");
 
@@ -36,16 +37,16 @@ public static class DebugStatsBuilder
 
         var readouts = new[]
         {
-            Text(panel, "YOU", 0, 0, 2), Text(panel, "OPPONENT", 0, 2, 2),
-            Text(panel, "SWEET SPOT", 2, 0, 2), Text(panel, "SENSITIVITY", 3, 0, 2),
+            Text(panel, "YOU", 0, 0, 6), Text(panel, "OPPONENT", 2, 0, 6),
+            Text(panel, "SWEET SPOT", 4, 0, 4), Text(panel, "SENSITIVITY", 5, 0, 4),
         };
         var buttons = stats.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var (label, press) = buttons[i];
-            // The four speed buttons fill row 1; each swipe value's pair sits at the right of its row.
-            var (row, column) = i < 4 ? (1, i) : (2 + (i - 4) / 2, 2 + i % 2);
-            var button = Place(panel.Element(label), row, column, 1).AddButton(label[^1..], ButtonColor, Color.White, 30f, 10f);
+            // Each player's six buttons fill the row under its readout; each swipe value's pair sits at the right of its row.
+            var (row, column) = i < 12 ? (1 + 2 * (i / 6), i % 6) : (4 + (i - 12) / 2, 4 + i % 2);
+            var button = Place(panel.Element(label), row, column, 1).AddButton(label, ButtonColor, Color.White, 17f, 10f);
             button.Clicked += _ => press();
         }
 

@@ -17,7 +17,6 @@ public static class IntroBuilder
     public static readonly Vector3 FirstShot = new(-26f, 22f, -30f);
     public static readonly Vector3 SecondShot = new(10.5f, 4.5f, -10f);
     private static readonly Color CardColour = new(0.06f, 0.09f, 0.16f, 0.85f);
-    private static readonly Color Accent = new(0.95f, 0.91f, 0.31f);
 
     public static void Build(World world, GameObject root, GameController gc)
     {
@@ -36,7 +35,7 @@ public static class IntroBuilder
         var table = card.GameObject.AddComponent(new IntroTable
         {
             fader = fader,
-            location = Text(card, "location", 30f, -18f, 34f, Accent),
+            location = Text(card, "location", 30f, -18f, 34f, MatchHudStyle.Accent),
             round = Text(card, "round", 24f, -58f, 30f, Color.White),
             name1 = Text(card, "name1", 34f, -104f, 40f, Color.White),
             name2 = Text(card, "name2", 34f, -148f, 40f, Color.White),

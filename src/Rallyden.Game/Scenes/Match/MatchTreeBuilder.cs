@@ -67,6 +67,7 @@ public static class MatchTreeBuilder
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
             PlayerAttributes.ApplyUser(gc.player, common);
             SwipeFeedbackBuilder.Build(world, root, gc.player);
+            HintsBuilder.Build(world, root, gc, gc.player, common.Store);
         }
         if (setup.WithOpponent)
         {

@@ -14,36 +14,38 @@ public static class PauseMenuBuilder
 {
     public const string CanvasName = "PauseHud";
     public const float ButtonHeight = 64f;
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color Card = new(0.07f, 0.1f, 0.17f, 0.96f);
-    private static readonly Color Primary = new(0.23f, 0.53f, 0.78f);
-    private static readonly Color Secondary = new(0.2f, 0.24f, 0.33f);
-    private static readonly Color Danger = new(0.72f, 0.2f, 0.22f);
-    private static readonly Color Mark = new(0.95f, 0.91f, 0.31f);
-
+    
     public static PauseMenu Build(World world, GameObject root, GameController gc)
     {
         var texts = LocalizationManager.For(world);
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 30);
 
         var pause = canvas.Element("pauseButton").Anchor(Anchors.TopRight).At(-24f, -24f).Sized(72f, 72f);
-        var pauseButton = pause.AddButton("II", Secondary, Color.White, 30f, 36f);
+        var pauseButton = pause.AddButton("II", MatchHudStyle.Secondary, Color.White, 30f, 36f);
         pauseButton.Clicked += _ => gc.Pause();
         gc.pauseButton = pause.GameObject;
 
         var menuRoot = canvas.Element("pauseMenu").Fill();
-        menuRoot.AddImage(Dim);
-        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(460f, 520f);
-        card.AddImage(Card, 20f);
+        menuRoot.AddImage(MatchHudStyle.Dim);
+        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(520f, 620f);
+        card.AddImage(MatchHudStyle.Card, 20f);
         card.Element("title").Anchor(Anchors.Top).At(0f, -24f).Sized(420f, 60f).AddLabel(texts.GetText("PAUSE"), 44f, Color.White, bold: true).AutoSize = true;
         var list = card.Element("buttons").Fill(40f, 30f, 40f, 100f);
         var column = list.AddColumn(14f);
         var menu = menuRoot.GameObject.AddComponent(new PauseMenu { gc = gc, column = column });
-        menu.resume = Button(list, "resume", texts.GetText("RESUME"), Primary);
-        menu.retry = Button(list, "retry", texts.GetText("RETRY"), Secondary);
-        menu.forfeit = Button(list, "forfeit", texts.GetText("FORFEIT"), Danger);
+        menu.resume = Button(list, "resume", texts.GetText("RESUME"), MatchHudStyle.Primary);
+        menu.retry = Button(list, "retry", texts.GetText("RETRY"), MatchHudStyle.Secondary);
+        menu.forfeit = Button(list, "forfeit", texts.GetText("FORFEIT"), MatchHudStyle.Danger);
         (menu.music, menu.musicOn) = Switch(list, "musicSwitch", texts.GetText("MUSIC"));
         (menu.sounds, menu.soundsOn) = Switch(list, "soundsSwitch", texts.GetText("SOUNDS"));
+        menu.statistics = Button(list, "statistics", texts.GetText(TextKeys.MATCH_STATISTICS), MatchHudStyle.Secondary);
+        menu.buttons = list.GameObject;
+        var page = card.Element("statisticsPage").Fill(30f, 100f, 30f, 100f);
+        menu.page = StatisticsPageBuilder.Build(page, texts);
+        var back = card.Element("back").Anchor(Anchors.Bottom).At(0f, 24f).Sized(300f, ButtonHeight).AddButton(texts.GetText(TextKeys.BACK), MatchHudStyle.Primary, Color.White, 30f);
+        menu.back = back;
+        menu.page.Hide();
+        back.GameObject.SetActive(false);
         menu.Bind();
         gc.pauseMenu = menu;
         return menu;
@@ -58,9 +60,9 @@ public static class PauseMenuBuilder
 
     private static (Button, GameObject) Switch(RectTransform list, string name, string text)
     {
-        var button = Button(list, name, text, Secondary);
+        var button = Button(list, name, text, MatchHudStyle.Secondary);
         var mark = button.GameObject.GetComponent<RectTransform>()!.Element("on").Anchor(Anchors.Right).At(-24f, 0f).Sized(22f, 22f);
-        mark.AddImage(Mark, 11f);
+        mark.AddImage(MatchHudStyle.Accent, 11f);
         return (button, mark.GameObject);
     }
 }

@@ -18,7 +18,7 @@ public static class MatchPlayScene
         var current = BuildMatch(world, options);
         return new SceneSession(SceneNames.Match, current.Root)
         {
-            Summary = () => MatchReport.FinalScore(current.Gc),
+            Summary = () => MatchReport.FinalScore(current.Gc) + Environment.NewLine + current.Gc.matchStats.Line(),
             Finished = () => current.Gc.matchEnded && current.Gc.resultShowing,
         };
     }
@@ -59,7 +59,8 @@ public static class MatchPlayScene
     }
 
     /// <summary>
-    /// Turns a built match tree into a scored match: the score table, messages, intro, pause menu and coin toss,
+    /// Turns a built match tree into a scored match: the score table, messages, boost, intro, pause menu, result
+    /// panel and coin toss,
     /// and with <paramref name="autoplay"/> the bot on the user's side, the coin call included.
     /// </summary>
     public static void AddMatchPlay(World world, GameController gc, bool autoplay)
@@ -67,8 +68,10 @@ public static class MatchPlayScene
         gc.playsMatch = true;
         gc.scoreTable = ScoreTableBuilder.Build(world, gc.GameObject, gc);
         MessagePanelBuilder.Build(world, gc.GameObject, gc);
+        BoostBuilder.Build(world, gc.GameObject, gc);
         IntroBuilder.Build(world, gc.GameObject, gc);
         PauseMenuBuilder.Build(world, gc.GameObject, gc);
+        ResultPanelBuilder.Build(world, gc.GameObject, gc);
         var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
         gc.afterIntro = toss.Show;
         if (autoplay)

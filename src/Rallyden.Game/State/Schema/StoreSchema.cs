@@ -14,6 +14,8 @@ public static partial class StoreSchema
     public const int LanguageCount = 7;
     public const int RaceCount = 6;
     public const int MaxSkillLevel = 5;
+    public const int HintCount = 7;
+    public const int HintsAllDone = (1 << HintCount) - 1;
 
     // Start-up and the run.
     public static readonly StoreKey FirstStart = Flag("firstStart", Subsystem.GameState);
@@ -86,6 +88,8 @@ public static partial class StoreSchema
     public static readonly StoreKey FirstPoorDealsVisit = Index("alhjdironb", Subsystem.Menu, 0, 999);
     public static readonly StoreKey Reward = Count("reward", Subsystem.Economy);
     public static readonly StoreKey LastCoinSide = Index("LastCoinSide", Subsystem.Match, 0, 1);
+    /// <summary>The match hints the user has acted on, one bit each (see <c>MatchHint</c>); a done hint is not shown again.</summary>
+    public static readonly StoreKey HintsDone = Index("hintsDone", Subsystem.Match, 0, HintsAllDone);
 
     // Dates.
     public static readonly StoreDateKey LastSpin = new("lastSpin", Subsystem.Economy);
