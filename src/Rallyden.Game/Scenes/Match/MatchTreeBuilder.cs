@@ -94,7 +94,7 @@ public static class MatchTreeBuilder
             DebugStatsBuilder.Build(world, root, gc);
         }
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
-        gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
+        gc.tempBall = new Courts.TempBallPool(world, root).Take;
 
         return gc;
     }
