@@ -82,6 +82,7 @@ public static class MatchTreeBuilder
         ball.netMask = 1 << PhysicsLayers.Net;
         ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
         gc.ball = ball;
+        BallBuilder.AddGlow(world, root, ball, gc);
         if (gc.courtController != null)
         {
             gc.courtController.BallTarget = ball.Transform;
