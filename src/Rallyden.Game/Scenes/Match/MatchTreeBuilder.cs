@@ -83,6 +83,7 @@ public static class MatchTreeBuilder
         ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
         gc.ball = ball;
         root.AddComponent(new Game.Match.Crowd.CrowdMood { gc = gc, state = root.AddComponent<Engine.Rendering.CrowdState>() });
+        BallBuilder.AddGlow(world, root, ball, gc);
         if (gc.courtController != null)
         {
             gc.courtController.BallTarget = ball.Transform;
