@@ -35,11 +35,11 @@ public sealed partial class GameController : IBallWatcher
         {
             case BallCall.Out:
                 PlayCrowd(0, 0.1f);
-                SetGameMessage("OUT");
+                SetGameMessage(GetText("OUT"));
                 PlayRefereeSounds(SND_OUT);
                 break;
             case BallCall.OutShown:
-                SetGameMessage("OUT");
+                SetGameMessage(GetText("OUT"));
                 break;
             case BallCall.Perfect:
                 SetGameMessage(GetText("PERFECT"));

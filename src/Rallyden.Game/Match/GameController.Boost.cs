@@ -72,7 +72,7 @@ public sealed partial class GameController
 
     private void ShowBottleCount()
     {
-        if (boostCount != null) boostCount.Text = Hud.SmallNumbers.Of(Bottles);
+        if (boostCount != null) boostCount.Text = Hud.BottleCount.Of(Bottles);
     }
 
     private void SetBoostFill(float fraction)

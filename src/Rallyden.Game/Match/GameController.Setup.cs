@@ -42,6 +42,7 @@ public sealed partial class GameController
         GoToss();
         StartNewMatch();
         scoreTable?.HideOffScreen();
+        sprBallGlow?.SetActive(false);
         StartIntro();
     }
 

@@ -21,12 +21,12 @@ public sealed class BallReportTests
     public static TheoryData<string, int, Vector3, Vector3, float, bool, string, string> Contacts => new()
     {
         // label, drill, from, landing, peak, serve, message shown, what the drill is told
-        { "rally ball out in a match", NoDrill, UserBaseline, Wide, 2f, false, "OUT", "" },
+        { "rally ball out in a match", NoDrill, UserBaseline, Wide, 2f, false, "<OUT>", "" },
         { "serve out in a match", NoDrill, ServeSpot, LongServe, 2.6f, true, "", "" },
         { "rally ball out in the accuracy drill", TRAINING_ACCURACY, UserBaseline, Wide, 2f, false, "", "anim trainingTarget2Miss, retry" },
         { "rally ball out in the return drill", TRAINING_ONBOARD_RETURN, UserBaseline, Wide, 2f, false, "", "retry" },
-        { "serve out in the power drill", TRAINING_POWER, ServeSpot, LongServe, 2.6f, true, "OUT", "anim trainingTarget2Miss" },
-        { "serve out in the serve drill", TRAINING_ONBOARD_SERVE, ServeSpot, LongServe, 2.6f, true, "OUT", "" },
+        { "serve out in the power drill", TRAINING_POWER, ServeSpot, LongServe, 2.6f, true, "<OUT>", "anim trainingTarget2Miss" },
+        { "serve out in the serve drill", TRAINING_ONBOARD_SERVE, ServeSpot, LongServe, 2.6f, true, "<OUT>", "" },
         { "rally ball in in the accuracy drill", TRAINING_ACCURACY, UserBaseline, Deep, 2f, false, "<PERFECT>", "next" },
         { "rally ball in in the serve drill", TRAINING_ONBOARD_SERVE, UserBaseline, Deep, 2f, false, "", "next" },
         { "rally ball in, not returned, in the return drill", TRAINING_ONBOARD_RETURN, UserBaseline, Short, 2f, false, "", "anim trainingTarget2Miss, retry" },
@@ -55,6 +55,15 @@ public sealed class BallReportTests
         Assert.Equal(label == "rally ball out in a match", played.Any(p => p.Clip == outCall));
         Assert.Equal(label == "rally ball out in a match", played.Contains((scene.Gc.sndCrowd[0].Name, 0.1f)));
         Assert.Equal(drillHears.StartsWith("anim"), played.Contains((scene.Gc.sndTarget[1].Name, 0.8f)));
+    }
+
+    [Fact]
+    public void The_out_message_is_the_text_of_the_players_language()
+    {
+        using var scene = MatchScene.Create();
+        scene.Launch(UserBaseline, Wide, 2f, BallType.FOREHAND, RECT_PLAYER);
+        Assert.True(scene.Host.RunUntil(() => scene.Ball.interrupted, 600), "the ball never went dead");
+        Assert.Equal("Out", scene.Gc.lastGameMessage);
     }
 
     private sealed class DrillRecorder : ITrainingDrill

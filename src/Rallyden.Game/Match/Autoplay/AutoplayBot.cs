@@ -63,6 +63,8 @@ public sealed class AutoplayBot : Behaviour
         gesture = StartRoutine(Random.Value < dropShotShare ? DropShot(user) : Drive(user));
     }
 
+    private readonly WaitSeconds wait = new(0f);
+
     private Camera Camera => gc!.landscapeCamera!;
 
     private Vector2 ScreenOf(Vector3 world)
@@ -95,7 +97,7 @@ public sealed class AutoplayBot : Behaviour
 
     private IEnumerator Serve(PlayerController user, Ball ball)
     {
-        yield return new WaitSeconds(Random.Range(0.3f, 0.9f));
+        yield return wait.For(Random.Range(0.3f, 0.9f));
         if (Random.Value < tapBeforeServeShare)
         {
             var m = gc!.markers;
@@ -103,7 +105,7 @@ public sealed class AutoplayBot : Behaviour
             var at = ScreenOf(new Vector3(x, 0, m.baseLine1.Z - 0.3f));
             yield return Drag(at - new Vector2(0.06f * ScreenHeight, 0), at, 0.08f);
             yield return new WaitUntil(() => !user.isTargetSet);
-            yield return new WaitSeconds(Random.Range(0.2f, 0.6f));
+            yield return wait.For(Random.Range(0.2f, 0.6f));
         }
         var right = gc!.servingSide == MatchConstants.RIGHT;
         var target = new Vector3(right ? Random.Range(0.6f, 3.5f) : Random.Range(-3.5f, -0.6f), 0, Random.Range(3.8f, 5.8f));

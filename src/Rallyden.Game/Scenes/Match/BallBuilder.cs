@@ -3,6 +3,7 @@ using Rallyden.Engine.Core;
 using Rallyden.Engine.Effects;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
+using Rallyden.Game.Match;
 using Rallyden.Game.Match.Balls;
 
 namespace Rallyden.Game.Scenes.Match;
@@ -40,6 +41,18 @@ public static class BallBuilder
         ball.bounceMarks = marks;
         ball.ballShadow = shadow.Transform;
         return ball;
+    }
+
+    /// <summary>The glow around the ball during the serve's toss: placed and coloured by the controller at the end of every frame.</summary>
+    public static void AddGlow(World world, GameObject parent, Ball ball, GameController gc)
+    {
+        var glow = world.CreateObject("ballGlow", parent);
+        glow.Transform.LocalScale = new Vector3(Courts.CourtGeometry.BallDrawnDiameter * 3.2f);
+        var renderer = glow.AddComponent(new MeshRenderer(PrimitiveMesh.Sphere, Color.White) { Unlit = true, CastShadow = false });
+        glow.SetActive(false);
+        ball.GameObject.AddComponent(new TossGlow { ball = ball, glow = glow });
+        gc.sprBallGlow = glow;
+        gc.ballGlowRenderer = renderer;
     }
 
     /// <summary>The debug run's marker on the ball's sampled flight: where the receiver's samples say the ball is now.</summary>

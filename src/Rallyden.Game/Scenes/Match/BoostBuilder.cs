@@ -38,7 +38,7 @@ public static class BoostBuilder
         active.AddImage(Usable, 48f).RaycastTarget = true;
         var inactive = button.Element("boostInactive").Fill();
         inactive.AddImage(Spent, 48f).RaycastTarget = true;
-        var count = button.Element("boostCount").Fill(8f, 8f, 8f, 8f).AddLabel("0", 40f, Color.White, bold: true);
+        var count = button.Element("boostCount").Fill(8f, 8f, 8f, 8f).AddLabel(Game.Match.Hud.BottleCount.Of(0), 36f, Color.White, bold: true);
         count.AutoSize = true;
         gc.boostBtn = button.GameObject;
         gc.boostActiveLook = active.GameObject;

@@ -34,7 +34,7 @@ public sealed class BoostTests
         var gc = m.Gc;
         gc.ApplyBoost();
         Assert.Equal(gc.boostTargetDuration, gc.boostActiveTime);
-        Assert.Equal("1", gc.boostCount!.Text);
+        Assert.Equal("<sprite=1>1", gc.boostCount!.Text);
         Assert.Equal(1, m.Common.Store.GetInt(StoreSchema.BigBottle));
         Assert.True(gc.boostBar!.ActiveSelf);
         Assert.All(gc.objVignette, v => Assert.True(v.ActiveSelf));
@@ -71,6 +71,7 @@ public sealed class BoostTests
         Assert.False(gc.boostActiveLook!.ActiveSelf);
         Assert.True(gc.boostInactiveLook!.ActiveSelf);
         Assert.False(gc.boostBar!.ActiveSelf);
+        Assert.Equal("<sprite=1>0", gc.boostCount!.Text);
     }
 
     [Fact]
