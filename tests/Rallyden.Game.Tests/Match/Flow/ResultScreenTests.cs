@@ -1,3 +1,4 @@
+using Rallyden.Engine.Hosting;
 using Rallyden.Game.Career;
 using Rallyden.Game.Career.Results;
 using Rallyden.Game.Match.Hud;
@@ -266,5 +267,26 @@ public sealed class ResultScreenTests
         screen.btnStatistics.Click();
         Assert.True(screen.resultPage.ActiveSelf);
         Assert.False(screen.statisticsPage.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(960, 720)]   // 4:3
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)] // 21:9
+    public void The_card_and_its_buttons_fit_the_screen_side_by_side(int width, int height)
+    {
+        using var m = Match();
+        m.Host.ScreenWidth = width;
+        m.Host.ScreenHeight = height;
+        m.Gc.ShowResult(false);
+        Settle(m);
+
+        const string card = "GameController/ResultHud/result/window/card";
+        var screen = new Engine.UI.Rect(0, 0, width, height);
+        var cardRect = m.Host.Element(card).ScreenRect;
+        Assert.Equal(cardRect, cardRect.Intersect(screen));
+        var buttons = new[] { "retry", "statistics", "next" }.Select(b => m.Host.Element($"{card}/buttons/{b}").ScreenRect).ToArray();
+        foreach (var b in buttons) Assert.Equal(b, b.Intersect(cardRect));
+        for (var k = 1; k < buttons.Length; k++) Assert.True(buttons[k - 1].XMax <= buttons[k].X, $"{buttons[k - 1]} overlaps {buttons[k]}");
     }
 }
