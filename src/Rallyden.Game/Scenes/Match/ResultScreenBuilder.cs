@@ -34,7 +34,8 @@ public static class ResultScreenBuilder
         var window = panelRoot.Element("window").Fill();
         r.alphaWindow = window.GameObject.AddComponent<BetterCG>();
         var card = window.Element("card").Anchor(Anchors.Center).Sized(CardWidth, CardHeight);
-        card.AddImage(MatchHudStyle.Card, 22f);
+        // Opaque: the match and its coin toss must not show through the figures.
+        card.AddImage(MatchHudStyle.Card with { A = 1f }, 22f);
 
         var titleRect = card.Element("title").Anchor(Anchors.Top).At(0f, -20f).Sized(Inner, 56f);
         r.alphaTitle = titleRect.GameObject.AddComponent<BetterCG>();
