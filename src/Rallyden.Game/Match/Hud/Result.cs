@@ -98,6 +98,7 @@ public sealed class Result : Behaviour, IUIAnimationEventReceiver
         GameObject.SetActive(true);
 
         moneyWin = Decide(win);
+        CentreButtons();
         if (finalScore != null) finalScore.Text = MatchReport.SetsText(gc);
         if (txtMoneyWin != null) txtMoneyWin.Text = Money(0);
         if (txtPointsWin != null) txtPointsWin.Text = "0";
@@ -168,6 +169,17 @@ public sealed class Result : Behaviour, IUIAnimationEventReceiver
         showIconSlamEnded = career.SlamEnded;
         if (career.Congratulate) messageObjectToShow = congratulationMessage;
         if (career.SlamEnded && slamEndedText != null) slamEndedText.Text = gc!.GetText(career.RoundKey);
+    }
+
+    public const float ButtonSpacing = 190f;
+
+    // The buttons shown sit side by side about the card's middle, with or without Retry.
+    private void CentreButtons()
+    {
+        var shown = new[] { btnRetry, btnStatistics, btnNext }.Where(b => b is { GameObject.ActiveSelf: true }).ToArray();
+        for (var k = 0; k < shown.Length; k++)
+            if (shown[k]!.GameObject.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((k - (shown.Length - 1) * 0.5f) * ButtonSpacing, 0f);
     }
 
     private void SetTitle(string? key)

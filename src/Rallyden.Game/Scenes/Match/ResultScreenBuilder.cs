@@ -142,10 +142,10 @@ public static class ResultScreenBuilder
     {
         var row = card.Element("buttons").Anchor(Anchors.Bottom).At(0f, 24f).Sized(Inner, 66f);
         r.alphaButtons = row.GameObject.AddComponent<BetterCG>();
-        r.btnRetry = Button(row, "retry", -190f, texts.GetText("RETRY"), MatchHudStyle.Secondary);
+        r.btnRetry = Button(row, "retry", -Result.ButtonSpacing, texts.GetText("RETRY"), MatchHudStyle.Secondary);
         r.btnStatistics = Button(row, "statistics", 0f, texts.GetText("STATISTICS"), MatchHudStyle.Secondary);
         r.statisticsLabel = r.btnStatistics.GameObject.GetComponentInChildren<Label>();
-        r.btnNext = Button(row, "next", 190f, texts.GetText("NEXT"), MatchHudStyle.Primary);
+        r.btnNext = Button(row, "next", Result.ButtonSpacing, texts.GetText("NEXT"), MatchHudStyle.Primary);
     }
 
     private static Button Button(RectTransform row, string name, float x, string text, Color fill)

@@ -148,6 +148,10 @@ public sealed class ResultScreenTests
         Assert.Equal((0, CupCompletion.Perfect, -1), (cup.PlayStatus, cup.Completition, m.Common.activeCup));
         Assert.Equal(-1, m.Common.Store.GetInt(StoreSchema.ActiveCup));
         Assert.False(screen.btnRetry!.GameObject.ActiveSelf);
+        // Statistics and Next share the middle when Retry is not offered.
+        var card = m.Host.Element("GameController/ResultHud/result/window/card").ScreenRect;
+        var (statistics, next) = (screen.btnStatistics!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect, screen.btnNext!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect);
+        Assert.Equal(card.X + card.Width / 2f, (statistics.X + next.X + next.Width) / 2f, 1);
         Assert.False(screen.perfectRunMessage!.GameObject.ActiveSelf); // only the cup-won window carries it
 
         screen.Next();
