@@ -36,6 +36,8 @@ internal sealed class DrawLists
     public readonly List<ParticleEmitter> Particles = new(16);
     public readonly List<TrailRenderer> Trails = new(8);
     public readonly List<StaticItem> Statics = new(8);
+    /// <summary>The match's crowd state, when the scene has one.</summary>
+    public CrowdState? Crowd;
 
     public void Clear()
     {
@@ -45,6 +47,7 @@ internal sealed class DrawLists
         Particles.Clear();
         Trails.Clear();
         Statics.Clear();
+        Crowd = null;
     }
 
     /// <summary>Sorts transparent shapes far to near, so nearer glass blends over farther.</summary>

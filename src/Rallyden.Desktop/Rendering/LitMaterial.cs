@@ -10,13 +10,15 @@ internal sealed class LitMaterial : IDisposable
     private readonly LitShader shader;
     private Material material;
 
-    public LitMaterial(LightingPath lighting, bool instanced, bool textured, Texture2D texture)
+    public LitMaterial(LightingPath lighting, bool instanced, bool textured, Texture2D texture, bool crowd = false)
     {
-        shader = new LitShader(lighting, instanced, textured);
+        shader = new LitShader(lighting, instanced, textured, crowd);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         SetTexture(texture);
     }
+
+    public Shader Shader => shader.Shader;
 
     public void SetFrame(in Lighting light, Vector3 cameraPosition, Vector3 haze) => shader.SetFrame(light, cameraPosition, haze);
 

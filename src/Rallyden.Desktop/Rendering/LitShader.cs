@@ -10,9 +10,9 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDirection, lightColor, skyAmbient, groundAmbient, viewPosition, hazeColor, hazeDistance, unlit;
     private int unlitValue = -1;
 
-    public unsafe LitShader(LightingPath lighting, bool instanced, bool textured)
+    public unsafe LitShader(LightingPath lighting, bool instanced, bool textured, bool crowd = false)
     {
-        var (vertex, fragment) = LitShaderSource.For(lighting, instanced, textured);
+        var (vertex, fragment) = LitShaderSource.For(lighting, instanced, textured, crowd);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; see the log above.");

@@ -148,7 +148,14 @@ internal static class LitShaderSource
     /// The vertex and fragment sources of one path, for single or instanced draws, of painted shapes or of
     /// plain ones (which skip the texture read: most shapes, and a software rasteriser pays for every read).
     /// </summary>
-    public static (string Vertex, string Fragment) For(Quality.LightingPath lighting, bool instanced, bool textured)
+    /// <param name="crowd">Merged spectators, moved by <see cref="CrowdMotion.Glsl"/> (single draws only).</param>
+    public static (string Vertex, string Fragment) For(Quality.LightingPath lighting, bool instanced, bool textured, bool crowd = false)
+    {
+        var (vertex, fragment) = Sources(lighting, instanced, textured);
+        return crowd ? (CrowdMotion.Apply(vertex), fragment) : (vertex, fragment);
+    }
+
+    private static (string Vertex, string Fragment) Sources(Quality.LightingPath lighting, bool instanced, bool textured)
     {
         var model = instanced ? InstancedModel : SingleModel;
         var head = Attributes + "\n" + model + "\n";

@@ -11,6 +11,7 @@ internal sealed class MeshMerger
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
+    private readonly List<Vector2> stamps = new();
     private readonly List<ushort> indices = new();
     private readonly List<Mesh> uploaded = new();
     private readonly Dictionary<uint, Welded> welded;
@@ -24,7 +25,8 @@ internal sealed class MeshMerger
     /// <summary>Adds a copy of <paramref name="mesh"/> (which must keep its vertex data) placed by a raylib matrix.</summary>
     /// <param name="raylibMatrix">As raylib takes it (column vectors), from <see cref="WorldFrame.ToRaylib(in Matrix4x4)"/>.</param>
     /// <param name="low">Grows to the lowest corner of everything added, in the engine's frame.</param>
-    public void Add(Mesh mesh, Matrix4x4 raylibMatrix, ref Vector3 low, ref Vector3 high)
+    /// <param name="stamp">Written to every vertex of the copy as its texture coordinate (a plain shape reads no texture).</param>
+    public void Add(Mesh mesh, Matrix4x4 raylibMatrix, ref Vector3 low, ref Vector3 high, Vector2 stamp = default)
     {
         if (!welded.TryGetValue(mesh.VaoId, out var source)) welded.Add(mesh.VaoId, source = Weld(mesh));
         if (positions.Count + source.Positions.Length > ushort.MaxValue + 1) Flush();
@@ -38,6 +40,7 @@ internal sealed class MeshMerger
             var p = Vector3.Transform(source.Positions[i], placement);
             positions.Add(p);
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], normalMatrix)));
+            stamps.Add(stamp);
             var engine = WorldFrame.ToRaylib(p); // the conversion is its own inverse
             low = Vector3.Min(low, engine);
             high = Vector3.Max(high, engine);
@@ -68,8 +71,8 @@ internal sealed class MeshMerger
             mesh.Normals[i * 3] = normals[i].X;
             mesh.Normals[i * 3 + 1] = normals[i].Y;
             mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.TexCoords[i * 2] = 0f;
-            mesh.TexCoords[i * 2 + 1] = 0f;
+            mesh.TexCoords[i * 2] = stamps[i].X;
+            mesh.TexCoords[i * 2 + 1] = stamps[i].Y;
         }
         for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
@@ -77,6 +80,7 @@ internal sealed class MeshMerger
         uploaded.Add(mesh);
         positions.Clear();
         normals.Clear();
+        stamps.Clear();
         indices.Clear();
     }
 

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitMaterial painted;
     private readonly LitMaterial plain;
+    private readonly CrowdMotion crowd;
     private readonly LitMaterial instanced;
     private readonly PrimitiveMeshes meshes;
     // A second set for instanced draws, so the per-copy attributes never sit on the VAOs of single draws.
@@ -45,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         painted = new LitMaterial(lighting, instanced: false, textured: true, white);
         plain = new LitMaterial(lighting, instanced: false, textured: false, white);
         instanced = new LitMaterial(lighting, instanced: true, textured: false, white);
+        crowd = new CrowdMotion(new LitMaterial(lighting, instanced: false, textured: false, white, crowd: true));
     }
 
     /// <summary>Draws the scene into the current target, a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
@@ -89,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         painted.SetFrame(light, positionRl, haze);
         plain.SetFrame(light, positionRl, haze);
         instanced.SetFrame(light, positionRl, haze);
+        crowd.SetFrame(light, positionRl, haze, lists.Crowd);
 
         batches.Clear();
         for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
@@ -217,7 +220,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var group = statics.Get(lists.Statics[i].Root, lists.Statics[i].World, meshes);
             if (group.Merged.Count == 0 || !frustum.Intersects(group.Centre, group.Radius)) continue;
-            foreach (var merged in group.Merged) plain.Draw(merged.Mesh, merged.Color, merged.Unlit, Matrix4x4.Identity);
+            var material = group.Crowd ? crowd.Material : plain;
+            foreach (var merged in group.Merged) material.Draw(merged.Mesh, merged.Color, merged.Unlit, Matrix4x4.Identity);
         }
     }
 
@@ -276,6 +280,7 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose();
         painted.Dispose();
         plain.Dispose();
+        crowd.Dispose();
         instanced.Dispose();
         textures.Dispose();
         regionMeshes.Dispose();

@@ -48,6 +48,9 @@ internal static class SceneWalker
                     if (mesh.Color.A < 0.999f) lists.Transparent.Add(item);
                     else lists.Opaque.Add(item);
                     break;
+                case CrowdState { IsDestroyed: false } crowd:
+                    lists.Crowd = crowd;
+                    break;
                 case LineRenderer { IsDestroyed: false, Visible: true } line when line.Points.Count > 1:
                     lists.Lines.Add(new LineItem { Renderer = line, World = world });
                     break;

@@ -54,9 +54,15 @@ internal sealed class StaticGroup : IDisposable
     /// <summary>Detail of merged shapes: the coarsest, as a crowd is seen from afar.</summary>
     public const int MergedLevel = PrimitiveMeshes.LevelCount - 1;
 
-    private StaticGroup(Matrix4x4 world) => World = world;
+    private StaticGroup(Matrix4x4 world, bool crowd)
+    {
+        World = world;
+        Crowd = crowd;
+    }
 
     public Matrix4x4 World { get; }
+    /// <summary>Spectators: each vertex carries its figure's phase and whether it is a head (see <see cref="CrowdStamp"/>).</summary>
+    public bool Crowd { get; }
     public List<MergedShapes> Merged { get; } = new();
     /// <summary>Centre and radius of the merged shapes, in the engine's frame.</summary>
     public Vector3 Centre { get; private set; }
@@ -68,7 +74,7 @@ internal sealed class StaticGroup : IDisposable
 
     public static StaticGroup Gather(GameObject root, in Matrix4x4 world, PrimitiveMeshes meshes)
     {
-        var group = new StaticGroup(world);
+        var group = new StaticGroup(world, root.GetComponent<StaticShapes>() is { Crowd: true });
         var merging = new Dictionary<(Engine.Rendering.Color, bool), MeshMerger>();
         var welded = new Dictionary<uint, MeshMerger.Welded>();
         var low = new Vector3(float.MaxValue);
@@ -100,7 +106,8 @@ internal sealed class StaticGroup : IDisposable
             }
             var key = (shape.Color, shape.Unlit);
             if (!merging.TryGetValue(key, out var merger)) merging.Add(key, merger = new MeshMerger(welded));
-            merger.Add(meshes.Get(shape.Mesh, MergedLevel), WorldFrame.ToRaylib(shaped), ref low, ref high);
+            var stamp = group.Crowd ? CrowdStamp.Of(world.Translation, shape.Mesh == PrimitiveMesh.Sphere) : default;
+            merger.Add(meshes.Get(shape.Mesh, MergedLevel), WorldFrame.ToRaylib(shaped), ref low, ref high, stamp);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -9,4 +9,6 @@ namespace Rallyden.Engine.Rendering;
 /// </summary>
 public sealed class StaticShapes : Component
 {
+    /// <summary>The group is spectators: spheres are heads, the rest bodies, moved together by the <see cref="CrowdState"/>.</summary>
+    public bool Crowd { get; init; }
 }

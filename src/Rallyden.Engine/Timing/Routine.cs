@@ -17,13 +17,34 @@ public sealed class Routine
         innermost = body;
     }
 
+    /// <summary>Begins again with a new body, as a routine that has just been started.</summary>
+    internal void Rearm(IEnumerator body, long frame)
+    {
+        innermost = body;
+        outer?.Clear();
+        Waiting = null;
+        WaitRemaining = 0f;
+        WaitReal = false;
+        StartFrame = frame;
+        IsRunning = true;
+    }
+
+    /// <summary>Hands back the stack of outer iterators once the routine has ended, for another routine to nest in.</summary>
+    internal Stack<IEnumerator>? TakeStack()
+    {
+        var taken = outer;
+        outer = null;
+        taken?.Clear();
+        return taken;
+    }
+
     /// <summary>How many iterators are running, nested ones included.</summary>
     internal int Depth => (innermost is null ? 0 : 1) + (outer?.Count ?? 0);
     internal IEnumerator Innermost => innermost ?? throw new InvalidOperationException("The routine has ended.");
 
-    internal void Push(IEnumerator nested)
+    internal void Push(IEnumerator nested, Stack<Stack<IEnumerator>> spareStacks)
     {
-        if (innermost != null) (outer ??= new Stack<IEnumerator>()).Push(innermost);
+        if (innermost != null) (outer ??= spareStacks.Count > 0 ? spareStacks.Pop() : new Stack<IEnumerator>()).Push(innermost);
         innermost = nested;
     }
 
@@ -38,4 +59,6 @@ public sealed class Routine
     internal bool WaitReal;
     /// <summary>Frame in which the first step ran; the routine resumes from the next frame on.</summary>
     internal long StartFrame;
+    /// <summary>In the runner's lists; a routine that ended stays there until the end of the runner's pass.</summary>
+    internal bool Listed;
 }

@@ -11,6 +11,8 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> running = new();
     private readonly List<Routine> added = new();
+    // Stacks of outer iterators from routines that ended, so nesting at every point does not make new ones.
+    private readonly Stack<Stack<IEnumerator>> spareStacks = new();
     private readonly GameTime time;
 
     internal RoutineRunner(GameTime time) => this.time = time;
@@ -20,10 +22,31 @@ public sealed class RoutineRunner
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body) { StartFrame = time.FrameCount };
+        Begin(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Runs a new body on a routine that has ended, as <see cref="Start"/> would, without making a new routine:
+    /// for an owner that starts the same kind of routine over and over and is the only one holding it.
+    /// </summary>
+    public Routine Restart(Routine routine, IEnumerator body)
+    {
+        if (routine.IsRunning) throw new InvalidOperationException("The routine is still running.");
+        routine.Rearm(body, time.FrameCount);
+        Begin(routine);
+        return routine;
+    }
+
+    private void Begin(Routine routine)
+    {
         // The first step runs at once, as callers rely on (an interruption sets its flag immediately).
         Step(routine, firstStep: true);
-        if (routine.IsRunning) added.Add(routine);
-        return routine;
+        if (routine.IsRunning && !routine.Listed)
+        {
+            routine.Listed = true;
+            added.Add(routine);
+        }
     }
 
     public void Stop(Routine routine) => routine.IsRunning = false;
@@ -65,7 +88,14 @@ public sealed class RoutineRunner
             if (!endOfFrame && (r.StartFrame == time.FrameCount || !WaitOver(r))) continue;
             Step(r, firstStep: false);
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var r = running[i];
+            if (r.IsRunning) continue;
+            r.Listed = false;
+            if (r.TakeStack() is { } stack) spareStacks.Push(stack);
+            running.RemoveAt(i);
+        }
     }
 
     private bool WaitOver(Routine r)
@@ -99,7 +129,7 @@ public sealed class RoutineRunner
             switch (yielded)
             {
                 case IEnumerator nested:
-                    r.Push(nested);
+                    r.Push(nested, spareStacks);
                     continue;
                 case WaitSeconds w:
                     r.Waiting = w; r.WaitRemaining = w.Seconds; r.WaitReal = false;

@@ -1,9 +1,20 @@
 namespace Rallyden.Engine.Timing;
 
-/// <summary>Yielded by a routine: resume after this many seconds of game time (stretched by the time scale).</summary>
+/// <summary>
+/// Yielded by a routine: resume after this many seconds of game time (stretched by the time scale). The runner
+/// reads the duration as it is yielded, so a behaviour may keep one and yield it again through <see cref="For"/>
+/// instead of making one per wait.
+/// </summary>
 public sealed class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>This wait, now for <paramref name="seconds"/>.</summary>
+    public WaitSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Yielded by a routine: resume after this many seconds of real time, even at time scale 0.</summary>

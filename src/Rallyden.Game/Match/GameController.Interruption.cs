@@ -26,6 +26,9 @@ public sealed partial class GameController
     /// <summary>Ends the rally: its first step runs at once, so only the first event of a point counts.</summary>
     public void GameInterruption(float delay, int interruption) => StartRoutine(InterruptionSequence(delay, interruption));
 
+    // The waits between points, yielded again and again (the runner reads a wait's length as it is yielded).
+    private readonly WaitSeconds pointWait = new(0f);
+
     private IEnumerator InterruptionSequence(float delay, int interruption)
     {
         courtController?.HeadsDown(true);
@@ -35,7 +38,7 @@ public sealed partial class GameController
         if (interruption == MatchConstants.INT_FAULT) PlayRefereeSounds(SND_FAULT);
         FlashCalledLanding(interruption);
         RallyEnded?.Invoke(interruption);
-        yield return new WaitSeconds(delay);
+        yield return pointWait.For(delay);
         AddScore(interruption);
         RallyScored?.Invoke(interruption);
         PrepareForNextBall(interruption);

@@ -6,6 +6,8 @@ namespace Rallyden.Game.Match;
 public sealed partial class GameController
 {
     public Hud.PauseMenu? pauseMenu;
+    /// <summary>The pause menu's page of hints; the back key closes it before it resumes the match.</summary>
+    public Hints.HelpPage? helpPage;
     /// <summary>The pause button's object; a hidden button means the match cannot be paused.</summary>
     public Engine.Scene.GameObject? pauseButton;
     /// <summary>Leaves the match: for the menu, or to play the same set-up again (the scene decides what that loads).</summary>
@@ -46,7 +48,8 @@ public sealed partial class GameController
     private void HandleBackKey()
     {
         if (!Input.GetKeyDown(Key.Back) || tutorialActive || intro) return;
-        if (paused) Resume();
+        if (helpPage is { Showing: true }) helpPage.Hide();
+        else if (paused) Resume();
         else Pause();
     }
 

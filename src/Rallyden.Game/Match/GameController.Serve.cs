@@ -94,7 +94,7 @@ public sealed partial class GameController
     private IEnumerator FadePlayersToPosition()
     {
         repositioning = true;
-        yield return new WaitSeconds(RepositionWait);
+        yield return pointWait.For(RepositionWait);
         yield return FadeForeground(1f);
         player?.ResetState();
         playerAI?.ResetState();

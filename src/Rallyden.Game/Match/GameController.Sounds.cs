@@ -46,9 +46,13 @@ public sealed partial class GameController
         crowdSource.Stop();
     }
 
+    /// <summary>Raised with the clip's index whenever the crowd is heard, so the stands move with it.</summary>
+    public event Action<int>? CrowdSounded;
+
     public void PlayCrowd(int clip, float volume)
     {
         if (clip >= 0 && clip < sndCrowd.Length) Common?.playSound(sndCrowd[clip], volume);
+        CrowdSounded?.Invoke(clip);
     }
 
     public void PlayTargetClip(int clip, float volume)

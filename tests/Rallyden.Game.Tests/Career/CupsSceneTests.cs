@@ -92,7 +92,7 @@ public sealed class CupsSceneTests
         State.gameController!.ShowResult(true);
         host.RunFrames(2);
         Assert.True(State.MatchLoaded); // the result panel waits for Next
-        host.World.FindComponent<Rallyden.Game.Match.Hud.ResultPanel>()!.next!.Click();
+        host.World.FindComponent<Rallyden.Game.Match.Hud.Result>()!.btnNext!.Click();
         Assert.True(host.RunUntil(() => State.MenuLoaded && host.World.FindComponent<CupsScreen>() is { IsLoading: false }, 600));
 
         host.RunFrames(1);

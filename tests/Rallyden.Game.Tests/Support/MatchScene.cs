@@ -35,9 +35,10 @@ public sealed class MatchScene : IDisposable
     }
 
     /// <summary>A started match tree: the court of <paramref name="court"/> (the practice court in a drill), the ball, both players and a debug run's tools when asked.</summary>
-    public static MatchScene Create(int court = 0, bool training = false, int trainingType = 0, int difficulty = 1, bool players = false, int seed = 1, bool debug = false)
+    public static MatchScene Create(int court = 0, bool training = false, int trainingType = 0, int difficulty = 1, bool players = false, int seed = 1, bool debug = false,
+        Engine.Storage.IPreferenceStore? preferences = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Preferences = preferences });
         var gc = MatchTreeBuilder.Build(host.World, new MatchSetup(court, training, trainingType, difficulty) { WithUser = players, WithOpponent = players, Debug = debug });
         var scene = new MatchScene(host, host.World.FindComponent<CommonScript>()!, gc.GameObject, gc.courtController!, gc);
         host.Step();

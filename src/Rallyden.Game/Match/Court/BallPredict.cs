@@ -16,6 +16,9 @@ public sealed class BallPredict : Behaviour
     public MeshRenderer? meshRenderer;
 
     private Routine? ending;
+    // The ending's routine and body, kept for the next point's ending.
+    private Routine? endingRoutine;
+    private ShrinkAndHide? shrink;
     private Vector3 restScale;
     private Color restColor;
 
@@ -29,7 +32,9 @@ public sealed class BallPredict : Behaviour
         if (animation != END_ANIMATION || !GameObject.ActiveInHierarchy || IsEnding) return;
         restScale = Transform.LocalScale;
         restColor = meshRenderer?.Color ?? Color.White;
-        ending = StartRoutine(ShrinkAndHide());
+        if (endingRoutine is { IsRunning: false } ended && shrink != null) ending = World.Routines.Restart(ended, shrink.Again());
+        else ending = StartRoutine(shrink = new ShrinkAndHide(this));
+        endingRoutine = ending;
     }
 
     /// <summary>Shows the error circle at the aim point: white, or the boost colour; its size is the error range.</summary>
@@ -59,18 +64,38 @@ public sealed class BallPredict : Behaviour
         GameObject.SetActive(false);
     }
 
-    private IEnumerator ShrinkAndHide()
+    /// <summary>Shrinks and fades the marker over the end duration, then hides it; written out so it is reused.</summary>
+    private sealed class ShrinkAndHide(BallPredict marker) : IEnumerator
     {
-        for (var t = 0f; t < endDuration; t += Time.DeltaTime)
+        private float t;
+        private bool started;
+
+        public object? Current => null;
+
+        public ShrinkAndHide Again()
         {
-            var k = 1f - t / endDuration;
-            Transform.LocalScale = restScale * (0.3f + 0.7f * k);
-            if (meshRenderer != null) meshRenderer.Color = restColor.WithAlpha(restColor.A * k);
-            yield return null;
+            started = false;
+            return this;
         }
-        Restore();
-        ending = null;
-        Disable();
+
+        public bool MoveNext()
+        {
+            if (started) t += marker.Time.DeltaTime;
+            else (started, t) = (true, 0f);
+            if (t < marker.endDuration)
+            {
+                var k = 1f - t / marker.endDuration;
+                marker.Transform.LocalScale = marker.restScale * (0.3f + 0.7f * k);
+                if (marker.meshRenderer != null) marker.meshRenderer.Color = marker.restColor.WithAlpha(marker.restColor.A * k);
+                return true;
+            }
+            marker.Restore();
+            marker.ending = null;
+            marker.Disable();
+            return false;
+        }
+
+        public void Reset() => Again();
     }
 
     private void Restore()

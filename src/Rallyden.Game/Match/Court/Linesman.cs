@@ -34,6 +34,7 @@ public sealed class Linesman : Official
 
     private bool holdingCall;
     private Routine? change;
+    private StateChange? stateChange;
 
     public Linesman()
     {
@@ -51,41 +52,78 @@ public sealed class Linesman : Official
         // A state with no delay entry has no pose either; ignoring it keeps the judge where it is.
         var slot = newState / 10;
         if (newState < 0 || newState % 10 != 0 || slot >= delayRange.Length) return;
-        change = StartRoutine(ChangeState(newState, delayRange[slot]));
+        if (change is { IsRunning: false } ended && stateChange != null)
+        {
+            change = World.Routines.Restart(ended, stateChange.For(newState, delayRange[slot]));
+            return;
+        }
+        stateChange = new StateChange(this);
+        change = StartRoutine(stateChange.For(newState, delayRange[slot]));
     }
 
     public void SetMirroring(bool value) => animator?.SetBool(MIRROR_PARAMETER, value);
 
-    private IEnumerator ChangeState(int newState, float maxDelay)
+    /// <summary>
+    /// One state change: wait a reaction delay, take the state, and for a call hold it before the state that
+    /// follows. Written out rather than as an iterator so the judge reuses it (and its routine) for every change.
+    /// </summary>
+    private sealed class StateChange(Linesman judge) : IEnumerator
     {
-        settingState = true;
-        targetState = newState;
-        yield return new WaitSeconds(Random.Range(0f, maxDelay));
+        private readonly WaitSeconds wait = new(0f);
+        private int newState;
+        private float maxDelay;
+        private int step;
 
-        state = newState;
-        animator?.SetInteger(STATE_PARAMETER, newState);
-        if (newState != STATE_IN && newState != STATE_OUT)
+        public object? Current { get; private set; }
+
+        public StateChange For(int state, float delay)
         {
-            settingState = false;
-            yield break;
+            newState = state;
+            maxDelay = delay;
+            step = 0;
+            return this;
         }
 
-        targetState = newState == STATE_OUT || fieldPos != CourtController.LM_MID ? STATE_FOCUS : STATE_STAND;
-        holdingCall = true;
-        yield return new WaitSeconds(Random.Range(CALL_HOLD_MIN, CALL_HOLD_MAX));
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    judge.settingState = true;
+                    judge.targetState = newState;
+                    Current = wait.For(judge.Random.Range(0f, maxDelay));
+                    return true;
+                case 1:
+                    judge.state = newState;
+                    judge.animator?.SetInteger(STATE_PARAMETER, newState);
+                    if (newState != STATE_IN && newState != STATE_OUT)
+                    {
+                        judge.settingState = false;
+                        return false;
+                    }
+                    judge.targetState = newState == STATE_OUT || judge.fieldPos != CourtController.LM_MID ? STATE_FOCUS : STATE_STAND;
+                    judge.holdingCall = true;
+                    Current = wait.For(judge.Random.Range(CALL_HOLD_MIN, CALL_HOLD_MAX));
+                    return true;
+                case 2:
+                    judge.holdingCall = false;
+                    // The field follows the pose, so state always names what the judge shows.
+                    judge.state = judge.targetState;
+                    judge.animator?.SetInteger(STATE_PARAMETER, judge.targetState);
+                    judge.settingState = false;
+                    return false;
+                default:
+                    return false;
+            }
+        }
 
-        holdingCall = false;
-        // The field follows the pose, so state always names what the judge shows.
-        state = targetState;
-        animator?.SetInteger(STATE_PARAMETER, targetState);
-        settingState = false;
+        public void Reset() => step = 0;
     }
 
     protected override void OnDisable()
     {
         // Deactivation stops the routine; without this the judge would refuse every later request.
         if (change is { IsRunning: true }) StopRoutine(change);
-        change = null;
         holdingCall = false;
         settingState = false;
     }

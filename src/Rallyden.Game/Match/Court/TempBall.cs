@@ -32,12 +32,36 @@ public sealed class TempBall : Behaviour
     /// <summary>Current fade; above 1 the ball is drawn opaque.</summary>
     public float alpha { get; private set; } = 1f;
 
+    private Routine? fading;
+    private FadeOut? fadeOut;
+    private Action<TempBall>? returnToPool;
+
     protected override void Awake()
     {
         gravity = 5f;
         meshRenderer ??= GameObject.GetComponentInChildren<MeshRenderer>();
-        StartRoutine(Fade());
+        fading = StartRoutine(fadeOut = new FadeOut(this));
     }
+
+    /// <summary>
+    /// Puts a faded ball back in play at <paramref name="position"/>, opaque and at rest, with its fade from the
+    /// start; <paramref name="pool"/> gets it back once it has faded, instead of it being destroyed.
+    /// </summary>
+    public void Reuse(Vector3 position, Action<TempBall> pool)
+    {
+        returnToPool = pool;
+        Transform.Position = position;
+        velocityVector = shotDirection = Vector3.Zero;
+        shotSpeed = 0f;
+        gravity = 5f;
+        SetAlpha(1f);
+        GameObject.SetActive(true);
+        if (fading is { IsRunning: false } ended && fadeOut != null) fading = World.Routines.Restart(ended, fadeOut.Again());
+        else fading = StartRoutine(fadeOut = new FadeOut(this));
+    }
+
+    /// <summary>Marks a new ball as one the pool gets back when it has faded.</summary>
+    public void ReturnTo(Action<TempBall> pool) => returnToPool = pool;
 
     protected override void Start()
     {
@@ -82,17 +106,59 @@ public sealed class TempBall : Behaviour
         if ((newPos.X <= b.x && motion.X < 0) || (newPos.X >= b.x + b.width && motion.X > 0)) shotDirection.X *= WALL_BOUNCE;
     }
 
-    private IEnumerator Fade()
+    /// <summary>
+    /// Waits, then fades in tenths from 1.9 (drawn opaque above 1) to zero and leaves. Written out rather than as an
+    /// iterator so a pooled ball fades again without new objects.
+    /// </summary>
+    private sealed class FadeOut(TempBall ball) : IEnumerator
     {
-        yield return new WaitSeconds(FADE_DELAY);
-        // Counted in tenths, so the nineteen steps from 1.9 end exactly at zero.
-        for (var tenths = 19; tenths > 0; tenths--)
+        private readonly WaitSeconds wait = new(0f);
+        // Counted in tenths, so the nineteen steps from 1.9 end exactly at zero; 20 is the wait before the first.
+        private int tenths = 20;
+
+        public object? Current { get; private set; }
+
+        public FadeOut Again()
         {
-            SetAlpha(tenths / 10f);
-            yield return new WaitSeconds(FADE_STEP_SECONDS);
+            tenths = 20;
+            return this;
         }
-        SetAlpha(0f);
-        World.Destroy(GameObject);
+
+        public bool MoveNext()
+        {
+            if (tenths == 20)
+            {
+                tenths--;
+                Current = wait.For(FADE_DELAY);
+                return true;
+            }
+            if (tenths > 0)
+            {
+                ball.SetAlpha(tenths / 10f);
+                tenths--;
+                Current = wait.For(FADE_STEP_SECONDS);
+                return true;
+            }
+            if (tenths == 0)
+            {
+                tenths--;
+                ball.SetAlpha(0f);
+                ball.Leave();
+            }
+            return false;
+        }
+
+        public void Reset() => Again();
+    }
+
+    private void Leave()
+    {
+        if (returnToPool is { } pool)
+        {
+            GameObject.SetActive(false);
+            pool(this);
+        }
+        else World.Destroy(GameObject);
     }
 
     private void SetAlpha(float value)

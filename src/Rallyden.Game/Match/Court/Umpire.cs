@@ -10,6 +10,7 @@ public sealed class Umpire : Official
     public const string SPEAK_PARAMETER = "speak";
 
     private Routine? speaking;
+    private Speech? speech;
 
     public Umpire()
     {
@@ -22,14 +23,48 @@ public sealed class Umpire : Official
     public void Speak(float duration)
     {
         StopRoutine(speaking);
-        speaking = StartRoutine(SpeakFor(duration));
+        if (speaking != null && speech != null)
+        {
+            speaking = World.Routines.Restart(speaking, speech.For(duration));
+            return;
+        }
+        speech = new Speech(this);
+        speaking = StartRoutine(speech.For(duration));
     }
 
-    private IEnumerator SpeakFor(float duration)
+    /// <summary>Opens the mouth for a while, then closes it; written out so every call reuses it and its routine.</summary>
+    private sealed class Speech(Umpire umpire) : IEnumerator
     {
-        animator?.SetBool(SPEAK_PARAMETER, true);
-        yield return new WaitSeconds(duration);
-        animator?.SetBool(SPEAK_PARAMETER, false);
+        private readonly WaitSeconds wait = new(0f);
+        private float duration;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Speech For(float seconds)
+        {
+            duration = seconds;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    umpire.animator?.SetBool(SPEAK_PARAMETER, true);
+                    Current = wait.For(duration);
+                    return true;
+                case 1:
+                    umpire.animator?.SetBool(SPEAK_PARAMETER, false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 
     protected override void OnDisable()

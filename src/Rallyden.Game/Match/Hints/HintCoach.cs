@@ -25,15 +25,18 @@ public sealed class HintCoach : Behaviour
     /// <summary>Whether the pause hint is on screen (or fading in).</summary>
     public bool PauseShown { get; private set; }
 
+    /// <summary>The bot plays the user's side: nothing to teach, and its strokes must not count as the user's.</summary>
+    private bool BotPlays => gc?.GameObject.GetComponent<Autoplay.AutoplayBot>() != null;
+
     protected override void Start()
     {
+        SetAlpha(actionGroup, 0f);
+        SetAlpha(pauseGroup, 0f);
         if (player != null)
         {
             player.UserShotTaken += OnShot;
             player.ServerMoved += OnServerMoved;
         }
-        SetAlpha(actionGroup, 0f);
-        SetAlpha(pauseGroup, 0f);
     }
 
     protected override void OnDestroy()
@@ -45,7 +48,7 @@ public sealed class HintCoach : Behaviour
 
     private void OnShot(UserShot shot)
     {
-        if (progress is null) return;
+        if (progress is null || BotPlays) return;
         if (shot.Serve)
         {
             progress.MarkDone(MatchHint.Serve);
@@ -57,11 +60,22 @@ public sealed class HintCoach : Behaviour
         if (shot.Drop) progress.MarkDone(MatchHint.Drop);
     }
 
-    private void OnServerMoved() => progress?.MarkDone(MatchHint.MoveServer);
+    private void OnServerMoved()
+    {
+        if (!BotPlays) progress?.MarkDone(MatchHint.MoveServer);
+    }
 
     protected override void Update()
     {
         if (gc is null || player is null || progress is null) return;
+        if (BotPlays)
+        {
+            ActionShown = null;
+            PauseShown = false;
+            SetAlpha(actionGroup, 0f);
+            SetAlpha(pauseGroup, 0f);
+            return;
+        }
         if (gc.paused) progress.MarkDone(MatchHint.Pause);
 
         var action = ActionHintNow();
@@ -69,7 +83,8 @@ public sealed class HintCoach : Behaviour
             actionLabel.Text = LocalizationManager.For(World).GetText(next.TextKey());
         // A hint that goes keeps its text while it fades out.
         ActionShown = action;
-        var pause = !progress.IsDone(MatchHint.Pause) && MatchRuns && gc.pauseMenu != null;
+        // Only beside a pause button that shows: not over the coin toss or the intro, which hide it.
+        var pause = !progress.IsDone(MatchHint.Pause) && MatchRuns && gc.pauseMenu != null && gc.pauseButton is { ActiveInHierarchy: true };
         if (pause && !PauseShown && pauseLabel != null) pauseLabel.Text = LocalizationManager.For(World).GetText(MatchHint.Pause.TextKey());
         PauseShown = pause;
         Fade(actionGroup, ActionShown != null);

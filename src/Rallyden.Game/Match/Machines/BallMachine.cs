@@ -32,11 +32,14 @@ public sealed class BallMachine : Behaviour
         StartRoutine(Run());
     }
 
+    private WaitUntil? launchDueWait;
+    private WaitUntil LaunchDue => launchDueWait ??= new WaitUntil(() => ballDue && Time.Time - lastLaunch >= interval);
+
     private IEnumerator Run()
     {
         while (true)
         {
-            yield return new WaitUntil(() => ballDue && Time.Time - lastLaunch >= interval);
+            yield return LaunchDue;
             Launch(MachineProgramme.Shots[nextShot]);
             nextShot = (nextShot + 1) % MachineProgramme.Shots.Length;
         }

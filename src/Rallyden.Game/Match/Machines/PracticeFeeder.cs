@@ -31,13 +31,17 @@ public sealed class PracticeFeeder : Behaviour
         StartRoutine(Run());
     }
 
+    private readonly WaitSeconds pauseWait = new(0f);
+    private WaitUntil? feedDueWait;
+    private WaitUntil FeedDue => feedDueWait ??= new WaitUntil(() => due && !gc!.gameInterrupted && !gc.repositioning);
+
     private IEnumerator Run()
     {
         yield return new WaitSeconds(1f);
         while (true)
         {
-            yield return new WaitUntil(() => due && !gc!.gameInterrupted && !gc.repositioning);
-            yield return new WaitSeconds(pause);
+            yield return FeedDue;
+            yield return pauseWait.For(pause);
             Feed(NextFeedPoint());
         }
     }

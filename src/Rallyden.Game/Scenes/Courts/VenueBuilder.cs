@@ -55,6 +55,9 @@ internal static class VenueBuilder
         var stand = Shapes.Group(world, parent, name, front);
         // The seats and the crowd never move: the renderer draws them without visiting every spectator.
         stand.AddComponent<StaticShapes>();
+        // The spectators apart from the seats: the renderer moves them with the match's crowd state.
+        var crowd = Shapes.Group(world, parent, name + "_crowd", front);
+        crowd.AddComponent(new StaticShapes { Crowd = true });
         var across = new Vector3(MathF.Abs(outward.Z), 0f, MathF.Abs(outward.X));
         var seats = (int)(length / SeatPitch);
         for (var row = 0; row < Rows; row++)
@@ -71,8 +74,8 @@ internal static class VenueBuilder
                 var along = (s - (seats - 1) / 2f) * SeatPitch + (h % 7 - 3) * 0.02f;
                 var at = offset + across * along + new Vector3(0f, top, 0f);
                 var shirt = style.Crowd[h / 100 % style.Crowd.Count];
-                Shapes.Add(world, stand, $"fan_{row}_{s}", PrimitiveMesh.Capsule, at + new Vector3(0f, 0.32f, 0f), new Vector3(0.36f, 0.3f, 0.3f), shirt, shadow: false);
-                Shapes.Add(world, stand, $"fan_{row}_{s}_head", PrimitiveMesh.Sphere, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.2f, 0.22f, 0.2f),
+                Shapes.Add(world, crowd, $"fan_{row}_{s}", PrimitiveMesh.Capsule, at + new Vector3(0f, 0.32f, 0f), new Vector3(0.36f, 0.3f, 0.3f), shirt, shadow: false);
+                Shapes.Add(world, crowd, $"fan_{row}_{s}_head", PrimitiveMesh.Sphere, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.2f, 0.22f, 0.2f),
                     CrowdSkin[h / 7 % CrowdSkin.Length], shadow: false);
             }
         }

@@ -26,7 +26,7 @@ public static class CupsScene
         Flow.SceneTemplates.Register(world, options);
         world.Resources.Register(CommonScript.MenuTemplateName, (w, _) => BuildCards(w));
         var common = world.FindComponent<CommonScript>() ?? Flow.MenuScene.CreateGameState(world);
-        world.CreateObject("CareerResults").AddComponent<CareerResultBridge>().leaveByItself = options.Autoplay;
+        if (options.Autoplay) world.CreateObject("AutoplayResults").AddComponent<AutoplayResultLeaver>();
         var autoplay = options.Autoplay ? world.CreateObject("CupsAutoplay").AddComponent<CupsAutoplay>() : null;
         return new SceneSession(SceneNames.Cups, common.GameObject)
         {

@@ -82,6 +82,7 @@ public static class MatchTreeBuilder
         ball.netMask = 1 << PhysicsLayers.Net;
         ball.trainingTargetMask = 1 << PhysicsLayers.TrainingTarget;
         gc.ball = ball;
+        root.AddComponent(new Game.Match.Crowd.CrowdMood { gc = gc, state = root.AddComponent<Engine.Rendering.CrowdState>() });
         BallBuilder.AddGlow(world, root, ball, gc);
         if (gc.courtController != null)
         {
@@ -94,7 +95,7 @@ public static class MatchTreeBuilder
             DebugStatsBuilder.Build(world, root, gc);
         }
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
-        gc.tempBall = at => Courts.CourtProps.CreateTempBall(world, root, at);
+        gc.tempBall = new Courts.TempBallPool(world, root).Take;
 
         return gc;
     }

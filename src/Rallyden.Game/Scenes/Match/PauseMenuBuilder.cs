@@ -31,7 +31,7 @@ public static class PauseMenuBuilder
 
         var menuRoot = canvas.Element("pauseMenu").Fill();
         menuRoot.AddImage(MatchHudStyle.Dim);
-        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(520f, 620f);
+        var card = menuRoot.Element("card").Anchor(Anchors.Center).Sized(520f, 680f);
         card.AddImage(MatchHudStyle.Card, 20f);
         card.Element("title").Anchor(Anchors.Top).At(0f, -24f).Sized(420f, 60f).AddLabel(texts.GetText("PAUSE"), 44f, Color.White, bold: true).AutoSize = true;
         var list = card.Element("buttons").Fill(40f, 30f, 40f, 100f);
@@ -50,6 +50,11 @@ public static class PauseMenuBuilder
         menu.back = back;
         menu.page.Hide();
         back.GameObject.SetActive(false);
+        var help = Button(list, "help", texts.GetText(TextKeys.HELP), MatchHudStyle.Secondary);
+        var helpPage = HelpPageBuilder.Build(menuRoot, gc, texts);
+        helpPage.opener = help;
+        helpPage.covered = card.GameObject;
+        help.Clicked += _ => helpPage.Show();
         menu.Bind();
         gc.pauseMenu = menu;
         return menu;

@@ -71,7 +71,7 @@ public static class MatchPlayScene
         BoostBuilder.Build(world, gc.GameObject, gc);
         IntroBuilder.Build(world, gc.GameObject, gc);
         PauseMenuBuilder.Build(world, gc.GameObject, gc);
-        ResultPanelBuilder.Build(world, gc.GameObject, gc);
+        ResultScreenBuilder.Build(world, gc.GameObject, gc);
         var toss = CoinTossBuilder.Build(world, gc.GameObject, gc);
         gc.afterIntro = toss.Show;
         if (autoplay)

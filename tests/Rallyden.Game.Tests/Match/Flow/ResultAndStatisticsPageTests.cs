@@ -55,17 +55,17 @@ public sealed class ResultAndStatisticsPageTests
         label.GameObject.GetComponent<Rallyden.Engine.UI.RectTransform>()!.ScreenRect;
 
     [Fact]
-    public void A_lost_match_shows_the_plain_result_once_with_the_score_and_retry()
+    public void A_lost_match_shows_the_result_once_with_the_score_and_retry()
     {
         using var m = new MatchFlow(new GameOptions { Sets = 1, Games = 1 });
         m.PlayToFirstServe();
-        var panel = m.Gc.GameObject.GetComponentInChildren<ResultPanel>(includeInactive: true)!;
+        var panel = m.Gc.GameObject.GetComponentInChildren<Result>(includeInactive: true)!;
         m.Gc.Forfeit();
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.False(panel.shownWin);
         Assert.Equal(m.Gc.GetText("MATCH_LOST"), panel.title!.Text);
         Assert.Equal($"{m.Gc.playerName[1]} 0-0 {m.Gc.playerName[0]}", panel.finalScore!.Text);
-        Assert.True(panel.retry!.GameObject.ActiveSelf);
+        Assert.True(panel.btnRetry!.GameObject.ActiveSelf);
         m.Gc.Pause();
         Assert.False(m.Gc.paused);
     }
