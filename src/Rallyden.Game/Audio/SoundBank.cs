@@ -5,7 +5,8 @@ using Rallyden.Game.Assets;
 namespace Rallyden.Game.Audio;
 
 /// <summary>
-/// Every sound clip of a match, built once: synthesized effects and the umpire's recorded calls.
+/// Every sound clip of a match, built once: synthesized effects, the umpire's recorded calls and the kept effects
+/// made by the tools (the click, the coin spin).
 /// Field names are the clip lists the match code reads.
 /// </summary>
 public sealed class SoundBank
@@ -19,6 +20,10 @@ public sealed class SoundBank
     public const string ClickName = "sndClick";
     /// <summary>Stands in for a click file that is missing or broken.</summary>
     public const float SilentClickSeconds = 0.05f;
+    public const string CoinSpinFile = "sounds/match/coin_spin.wav";
+    public const string CoinSpinName = "sndCoinSpin";
+    /// <summary>Stands in for a coin-spin file that is missing or broken.</summary>
+    public const float SilentCoinSpinSeconds = 0.7f;
 
     /// <summary>The ball landing, three variants.</summary>
     public readonly AudioClip[] ballDrop;
@@ -51,30 +56,34 @@ public sealed class SoundBank
         sndCrowd = [SoundSynth.CrowdOoh(), SoundSynth.Applause()];
         sndTarget = [SoundSynth.TargetHit(), SoundSynth.TargetMiss()];
         sndSteps = [SoundSynth.Step(0), SoundSynth.Step(1)];
-        sndCoinSpin = SoundSynth.CoinSpin();
+        sndCoinSpin = LoadEffect(log, assetsFolder, CoinSpinFile, CoinSpinName, SilentCoinSpinSeconds, "The coin spins silently");
         crowdAmbient = SoundSynth.CrowdAmbient();
         refereeVoice = LoadRefereeVoice(log, assetsFolder);
         sndClick = LoadClick(log, assetsFolder);
     }
 
     /// <summary>The click alone, for screens that need no match sounds; silent with a warning when its file is unusable.</summary>
-    public static AudioClip LoadClick(ILog log, string? assetsFolder)
+    public static AudioClip LoadClick(ILog log, string? assetsFolder) =>
+        LoadEffect(log, assetsFolder, ClickFile, ClickName, SilentClickSeconds, "Buttons click silently");
+
+    /// <summary>A kept effect's file, or silence of its length with a warning when the file is unusable.</summary>
+    private static AudioClip LoadEffect(ILog log, string? assetsFolder, string file, string name, float silentSeconds, string silentWarning)
     {
-        var path = Path.Combine(assetsFolder ?? AssetPaths.Folder, ClickFile);
+        var path = Path.Combine(assetsFolder ?? AssetPaths.Folder, file);
         try
         {
             if (assetsFolder is null || !File.Exists(path))
             {
-                log.Warn($"Buttons click silently: there is no file {path}.");
-                return SilentClick();
+                log.Warn($"{silentWarning}: there is no file {path}.");
+                return Silence(name, silentSeconds);
             }
-            return WavReader.Read(path, ClickName);
+            return WavReader.Read(path, name);
         }
         catch (InvalidDataException e)
         {
-            // A broken click must not stop the game; it just goes unheard.
-            log.Warn($"Buttons click silently: {e.Message}");
-            return SilentClick();
+            // A broken effect must not stop the game; it just goes unheard.
+            log.Warn($"{silentWarning}: {e.Message}");
+            return Silence(name, silentSeconds);
         }
     }
 
@@ -122,7 +131,6 @@ public sealed class SoundBank
     }
 
     private static AudioClip SilentCall(int call) => Silence($"refereeVoice/{call:00}", SilentCallSeconds);
-    private static AudioClip SilentClick() => Silence(ClickName, SilentClickSeconds);
 
     private static AudioClip Silence(string name, float seconds) =>
         AudioClip.FromSamples(name, new float[(int)(seconds * SoundSynth.SampleRate)], SoundSynth.SampleRate);

@@ -41,29 +41,4 @@ public static partial class SoundSynth
         }
         return Shape(s, 0.7f, 0.02f);
     });
-
-    /// <summary>The coin toss: a thin metallic ring that flutters faster and faster as the coin spins down.</summary>
-    public static AudioClip CoinSpin() => Deferred("sndCoinSpin", () =>
-    {
-        var noise = new SynthNoise(0xC011u);
-        var s = Buffer(1.4f);
-        var duration = s.Length / (float)SampleRate;
-        ReadOnlySpan<(float Hz, float Level)> partials = [(2730f, 1f), (4120f, 0.6f), (5650f, 0.35f), (7410f, 0.2f)];
-        var clink = new BandPass(6000f, 2f, SampleRate);
-        var flutter = 0f;
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = Time(i);
-            var u = t / duration;
-            // The flutter rate climbs from 7 to 45 per second, like a coin settling flat.
-            flutter += (7f + 38f * u * u) / SampleRate;
-            var wobble = 0.55f + 0.45f * MathF.Cos(2f * MathF.PI * flutter);
-            var ring = 0f;
-            foreach (var p in partials) ring += p.Level * MathF.Sin(2f * MathF.PI * p.Hz * t);
-            var envelope = MathF.Min(1f, t / 0.005f) * (1f - 0.6f * u);
-            var tick = clink.Process(noise.Bipolar()) * MathF.Pow(wobble, 8f) * 0.6f;
-            s[i] = (ring * 0.3f * wobble + tick) * envelope;
-        }
-        return Shape(s, 0.7f, 0.08f);
-    });
 }

@@ -27,6 +27,8 @@ public sealed partial class GameController
     /// <summary>Intro camera 1, the game camera, intro camera 2.</summary>
     public VirtualCamera?[] vc = new VirtualCamera?[3];
     public Hud.IntroTable? introTable;
+    /// <summary>Shown through the intro, except in the tutorial, which cannot be skipped.</summary>
+    public Engine.Scene.GameObject? skipButton;
     /// <summary>Run when the intro hands over: the coin toss in a match.</summary>
     public Action? afterIntro;
 
@@ -36,6 +38,7 @@ public sealed partial class GameController
     public void StartIntro()
     {
         intro = true;
+        skipButton?.SetActive(!tutorialActive);
         introRoutine = StartRoutine(IntroCameras());
     }
 
@@ -63,6 +66,7 @@ public sealed partial class GameController
     {
         if (!intro || CR_skipIntro || tutorialActive) return;
         CR_skipIntro = true;
+        skipButton?.SetActive(false);
         StartRoutine(SkipSequence());
     }
 
@@ -80,6 +84,7 @@ public sealed partial class GameController
     private void FinishIntro()
     {
         if (!intro) return;
+        skipButton?.SetActive(false);
         intro = false;
         CR_skipIntro = false;
         afterIntro?.Invoke();

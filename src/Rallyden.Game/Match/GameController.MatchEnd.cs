@@ -40,7 +40,11 @@ public sealed partial class GameController
     /// <summary>Freezes the match: no further serve is prepared.</summary>
     public void EndMatch(bool playerWin)
     {
-        if (playerWin && Common is { training: false } common) common.lastGameWon = true;
+        if (playerWin && Common is { training: false } common)
+        {
+            common.lastGameWon = true;
+            common.CountWonMatchForAds();
+        }
         DeactivateBoost();
         pauseButton?.SetActive(false);
         if (playerWin) CountStatistic(ScoreStatistics.MATCHES_WON);

@@ -38,6 +38,12 @@ public sealed partial class GameController
     public void UpdateServingPlayer() => servingPlayer = servingPlayer == PLAYER ? AI : PLAYER;
 
     /// <summary>Applies the end of a rally; in a drill or the tutorial only the court is tidied.</summary>
+    /// <summary>
+    /// Whether rallies count as points. A ball machine's court plays none: a game won there would end a "match"
+    /// and stop the machine's next balls.
+    /// </summary>
+    public bool keepsScore = true;
+
     public void AddScore(int interruption)
     {
         player?.ResetGesture();
@@ -47,6 +53,7 @@ public sealed partial class GameController
         SetCrowdVolume(1f);
         // A forfeited match is over: a rally that was ending behind the result scores nothing.
         if (Common is { training: true } || matchEnded || interruption is < INT_NET or > INT_FAULT) return;
+        if (!keepsScore) return;
 
         var hitter = ball is { playerShot: true } ? PLAYER : AI;
         var s = scoreState;

@@ -151,7 +151,11 @@ public sealed partial class CommonScript : Behaviour
 
     protected override void Start() => FirstRun();
 
-    protected override void Update() => isInput = Input.TouchCount > 0 || Input.GetMouseButton(0);
+    protected override void Update()
+    {
+        isInput = Input.TouchCount > 0 || Input.GetMouseButton(0);
+        AdvanceAdTimer(Time.DeltaTime);
+    }
 
     protected override void OnDestroy() => World.Services.Unregister(this);
 

@@ -80,6 +80,8 @@ public sealed class SoundBankTests
             File.Copy(SoundBank.RefereeFile(Assets, 14), SoundBank.RefereeFile(assets, 14));
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, SoundBank.ClickFile))!);
             File.Copy(Path.Combine(Assets, SoundBank.ClickFile), Path.Combine(assets, SoundBank.ClickFile));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, SoundBank.CoinSpinFile))!);
+            File.Copy(Path.Combine(Assets, SoundBank.CoinSpinFile), Path.Combine(assets, SoundBank.CoinSpinFile));
             File.WriteAllBytes(SoundBank.RefereeFile(assets, 23), [.. "RIFF"u8, 1, 2]);
             var log = new MemoryLog();
 
@@ -120,14 +122,43 @@ public sealed class SoundBankTests
 
         if (assetsExist) Directory.Delete(assets);
         Assert.All(bank.refereeVoice, c => Assert.Equal(0.5f, c.Length, 3));
-        // One line for the calls and one for the click, which lives in the same folder.
-        Assert.Equal(2, log.Lines.Count);
+        // One line for the calls, one for the click and one for the coin spin, which live in the same folder.
+        Assert.Equal(3, log.Lines.Count);
         var line = Assert.Single(log.Lines, l => l.Contains("umpire"));
         Assert.Contains("there is no folder", line);
         Assert.Contains(SoundBank.RefereeFolder.Replace('/', Path.DirectorySeparatorChar), line);
         Assert.Equal(3, bank.ballHit.Length);
         Assert.Contains("Buttons click silently", Assert.Single(log.Lines, l => l.Contains(SoundBank.ClickFile.Replace('/', Path.DirectorySeparatorChar))));
         Assert.All(bank.sndClick.Samples!, x => Assert.Equal(0f, x));
+        Assert.Contains("The coin spins silently", Assert.Single(log.Lines, l => l.Contains(SoundBank.CoinSpinFile.Replace('/', Path.DirectorySeparatorChar))));
+        Assert.Equal(SoundBank.SilentCoinSpinSeconds, bank.sndCoinSpin.Length, 3);
+        Assert.All(bank.sndCoinSpin.Samples!, x => Assert.Equal(0f, x));
+    }
+
+    [Fact]
+    public void The_kept_coin_spin_is_an_audible_mono_clip_of_about_a_second_and_a_half_that_starts_and_ends_at_silence()
+    {
+        var log = new MemoryLog();
+        var clip = new SoundBank(log, Assets).sndCoinSpin;
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(SoundBank.CoinSpinName, clip.Name);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.InRange(clip.Length, 1.2f, 1.7f);
+        var s = clip.Samples!;
+        Assert.InRange(s.Max(MathF.Abs), 0.5f, 1f);
+        Assert.True(MathF.Abs(s[0]) < 0.01f, $"starts at {s[0]}");
+        Assert.True(MathF.Abs(s[^1]) < 0.01f, $"ends at {s[^1]}");
+        Assert.True(Math.Abs(s.Average()) < 0.05, $"a DC offset of {s.Average()}");
+        // The spin settles: its last quarter is quieter than its first.
+        Assert.True(Rms(s.AsSpan(s.Length * 3 / 4)) < Rms(s.AsSpan(0, s.Length / 4)), "the spin does not die away");
+    }
+
+    private static float Rms(ReadOnlySpan<float> s)
+    {
+        var sum = 0.0;
+        foreach (var x in s) sum += x * x;
+        return (float)Math.Sqrt(sum / s.Length);
     }
 
     [Fact]

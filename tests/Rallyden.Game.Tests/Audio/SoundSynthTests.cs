@@ -19,7 +19,6 @@ public sealed class SoundSynthTests
         ["sndTarget/miss"] = SoundSynth.TargetMiss,
         ["sndSteps/0"] = () => SoundSynth.Step(0),
         ["sndSteps/1"] = () => SoundSynth.Step(1),
-        ["sndCoinSpin"] = SoundSynth.CoinSpin,
         ["crowdAmbient"] = SoundSynth.CrowdAmbient,
     };
 
@@ -44,7 +43,6 @@ public sealed class SoundSynthTests
     [InlineData("sndTarget/miss", 0.25, 0.7)]
     [InlineData("sndSteps/0", 0.05, 0.2)]
     [InlineData("sndSteps/1", 0.05, 0.2)]
-    [InlineData("sndCoinSpin", 0.8, 2.0)]
     [InlineData("crowdAmbient", 3.0, 6.0)]
     public void Every_clip_is_audible_in_range_and_of_its_expected_length(string name, double minSeconds, double maxSeconds)
     {
@@ -70,7 +68,6 @@ public sealed class SoundSynthTests
     [InlineData("sndTarget/hit")]
     [InlineData("sndTarget/miss")]
     [InlineData("sndSteps/1")]
-    [InlineData("sndCoinSpin")]
     public void One_shot_clips_start_and_end_at_silence_so_they_do_not_click(string name)
     {
         var s = Recipes[name]().Samples!;

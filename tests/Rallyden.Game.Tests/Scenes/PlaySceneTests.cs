@@ -89,4 +89,18 @@ public class PlaySceneTests
         Assert.Contains(codes, c => c is INT_OUT or INT_NET);
         Assert.Contains(INT_MISS, codes);
     }
+
+    [Theory]
+    [InlineData(SceneNames.Court, 30)]
+    [InlineData(SceneNames.Practice, 90)]
+    public void A_machine_keeps_feeding_balls_past_a_games_worth_of_points(string scene, int seconds)
+    {
+        // Nobody keeps score on these courts: a game won there would end a "match" and stop the machine.
+        var (host, gc) = Start(scene, autoplay: false);
+        var ended = 0;
+        gc.RallyEnded += _ => ended++;
+        for (var frame = 0; frame < seconds * 60; frame++) host.Step();
+        Assert.False(gc.matchEnded);
+        Assert.True(ended >= 10, $"only {ended} balls ended in {seconds} s");
+    }
 }

@@ -23,6 +23,7 @@ public sealed class AutoplayBot : Behaviour
     public float tapBeforeServeShare = 0.25f;
 
     private Routine? gesture;
+    private DragStroke? drag;
     private int plannedLaunch = -1;
     private float reactAt;
     private bool servePlanned;
@@ -43,7 +44,7 @@ public sealed class AutoplayBot : Behaviour
             if (!user.isTargetSet && !servePlanned && user.playerAnimState != PlayerController.PAS_SERVE_START)
             {
                 servePlanned = true;
-                gesture = StartRoutine(Serve(user, ball));
+                Begin(Serve(user, ball));
             }
             return;
         }
@@ -60,8 +61,12 @@ public sealed class AutoplayBot : Behaviour
         var timeLeft = user.ballPosHit.deltaT - ball.fullShotDuration;
         if (reactAt <= 0f || timeLeft > reactAt) return;
         reactAt = 0f;
-        gesture = StartRoutine(Random.Value < dropShotShare ? DropShot(user) : Drive(user));
+        Begin(Random.Value < dropShotShare ? DropShot(user) : Drive(user));
     }
+
+    /// <summary>Runs a gesture on the bot's one routine, started again for every gesture.</summary>
+    private void Begin(IEnumerator body) =>
+        gesture = gesture is { IsRunning: false } ended ? World.Routines.Restart(ended, body) : StartRoutine(body);
 
     private readonly WaitSeconds wait = new(0f);
 
@@ -76,23 +81,23 @@ public sealed class AutoplayBot : Behaviour
     private float ScreenHeight => World.Input.ScreenHeight;
 
     /// <summary>A swipe from under the ball towards a deep point of the opponent's half.</summary>
-    private IEnumerator Drive(PlayerController user)
+    private DragStroke Drive(PlayerController user)
     {
         var hit = user.ballPosHit.pos;
         var from = new Vector3(hit.X, 0, hit.Z);
         var target = new Vector3(Random.Range(-3.6f, 3.6f), 0, Random.Range(8f, 11.6f));
         var length = Random.Range(0.22f, 0.56f);
         var duration = Random.Range(0.1f, 0.3f);
-        yield return Swipe(ScreenOf(from), ScreenOf(target), length, duration);
+        return Swipe(ScreenOf(from), ScreenOf(target), length, duration);
     }
 
     /// <summary>A swipe pulled down the screen by about a third of its height: a drop shot.</summary>
-    private IEnumerator DropShot(PlayerController user)
+    private DragStroke DropShot(PlayerController user)
     {
         var hit = user.ballPosHit.pos;
         var start = ScreenOf(new Vector3(hit.X, 0, hit.Z));
         var end = start + new Vector2(Random.Range(-0.05f, 0.05f) * ScreenHeight, -Random.Range(0.27f, 0.35f) * ScreenHeight);
-        yield return Drag(start, end, Random.Range(0.12f, 0.25f));
+        return Drag(start, end, Random.Range(0.12f, 0.25f));
     }
 
     private IEnumerator Serve(PlayerController user, Ball ball)
@@ -114,27 +119,58 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>A drag from a start point in the direction of another screen point, of a length in screen heights.</summary>
-    private IEnumerator Swipe(Vector2 start, Vector2 towards, float length, float duration)
+    private DragStroke Swipe(Vector2 start, Vector2 towards, float length, float duration)
     {
         var dir = towards - start;
         dir = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitY;
-        yield return Drag(start, start + dir * (length * ScreenHeight), duration);
+        return Drag(start, start + dir * (length * ScreenHeight), duration);
     }
 
-    private IEnumerator Drag(Vector2 from, Vector2 to, float duration)
+    /// <summary>The bot's one drag, set up again for every gesture (one runs at a time).</summary>
+    private DragStroke Drag(Vector2 from, Vector2 to, float duration) => (drag ??= new DragStroke(this)).Set(from, to, duration);
+
+    /// <summary>
+    /// Presses at a point, moves the pointer to another over a duration with an eased stroke, then releases, a
+    /// frame apart each. Written out so the bot reuses it for every gesture.
+    /// </summary>
+    private sealed class DragStroke(AutoplayBot bot) : IEnumerator
     {
-        var input = World.Input;
-        input.SetVirtualPointer(from, true);
-        yield return null;
-        for (var t = 0f; t < duration;)
+        private Vector2 from, to;
+        private float duration, t;
+        private int phase;
+
+        public object? Current => null;
+
+        public DragStroke Set(Vector2 start, Vector2 end, float seconds)
         {
-            t += Time.UnscaledDeltaTime;
-            var k = Math.Clamp(t / duration, 0f, 1f);
-            var eased = k * k * (3f - 2f * k);
-            input.SetVirtualPointer(Vector2.Lerp(from, to, eased), true);
-            yield return null;
+            (from, to, duration, t, phase) = (start, end, seconds, 0f, 0);
+            return this;
         }
-        input.SetVirtualPointer(to, false);
-        yield return null;
+
+        public bool MoveNext()
+        {
+            var input = bot.World.Input;
+            switch (phase)
+            {
+                case 0:
+                    input.SetVirtualPointer(from, true);
+                    phase = 1;
+                    return true;
+                case 1 when t < duration:
+                    t += bot.Time.UnscaledDeltaTime;
+                    var k = Math.Clamp(t / duration, 0f, 1f);
+                    var eased = k * k * (3f - 2f * k);
+                    input.SetVirtualPointer(Vector2.Lerp(from, to, eased), true);
+                    return true;
+                case 1:
+                    input.SetVirtualPointer(to, false);
+                    phase = 2;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => phase = 0;
     }
 }

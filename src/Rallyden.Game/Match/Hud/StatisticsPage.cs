@@ -4,18 +4,22 @@ using Rallyden.Game.Match.Score;
 
 namespace Rallyden.Game.Match.Hud;
 
-/// <summary>A match's figures in rows, the user's column on the left and the opponent's on the right.</summary>
+/// <summary>
+/// A match's figures in rows, the user's column on the left and the opponent's on the right; the figures of the
+/// whole match (rally lengths) once, across both columns.
+/// </summary>
 public sealed class StatisticsPage : Behaviour
 {
     public Label? userName, opponentName;
-    public Label[] userValues = [], opponentValues = [];
+    public Label[] userValues = [], opponentValues = [], matchValues = [];
 
     public void Show(MatchStatistics stats, string user, string opponent)
     {
         if (userName != null) userName.Text = user;
         if (opponentName != null) opponentName.Text = opponent;
-        Fill(userValues, stats.Texts(MatchConstants.PLAYER));
-        Fill(opponentValues, stats.Texts(MatchConstants.AI));
+        Fill(userValues, stats.SideTexts(MatchConstants.PLAYER));
+        Fill(opponentValues, stats.SideTexts(MatchConstants.AI));
+        Fill(matchValues, stats.MatchTexts());
         GameObject.SetActive(true);
     }
 

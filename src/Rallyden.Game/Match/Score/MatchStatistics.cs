@@ -62,16 +62,23 @@ public sealed class MatchStatistics
         longestRally = Math.Max(longestRally, rallyShots);
     }
 
-    /// <summary>A side's figures as shown, in the order of the statistics page's rows.</summary>
-    public string[] Texts(int side)
+    /// <summary>A side's figures as shown, in the order of the statistics page's rows of each side.</summary>
+    public string[] SideTexts(int side)
     {
         var ci = System.Globalization.CultureInfo.InvariantCulture;
         return
         [
             pointsWon[side].ToString(ci), aces[side].ToString(ci), doubleFaults[side].ToString(ci),
             FirstServePercent(side).ToString(ci) + " %", firstServePointsWon[side].ToString(ci), secondServePointsWon[side].ToString(ci),
-            winners[side].ToString(ci), errors[side].ToString(ci), longestRally.ToString(ci), AverageRally.ToString("0.0", ci),
+            winners[side].ToString(ci), errors[side].ToString(ci),
         ];
+    }
+
+    /// <summary>The figures of the whole match, the same for both sides: the longest and the average rally.</summary>
+    public string[] MatchTexts()
+    {
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        return [longestRally.ToString(ci), AverageRally.ToString("0.0", ci)];
     }
 
     /// <summary>Copies the figures, for keeping after the match tree is gone.</summary>

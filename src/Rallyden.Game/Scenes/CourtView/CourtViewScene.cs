@@ -10,6 +10,7 @@ public static class CourtViewScene
     public static SceneSession Build(World world, GameOptions options)
     {
         var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { Debug = options.Debug });
+        gc.keepsScore = false;
         var machineObj = world.CreateObject("ball_machine", gc.GameObject);
         MachineModel.Build(world, machineObj);
         var machine = machineObj.AddComponent<BallMachine>();

@@ -43,6 +43,12 @@ public static class IntroBuilder
         table.name1!.RichText = table.name2!.RichText = table.location!.RichText = true;
         card.GameObject.SetActive(false);
         gc.introTable = table;
+
+        // Where the pause button shows once the intro is over.
+        var skip = canvas.Element("skipButton").Anchor(Anchors.TopRight).At(-24f, -24f).Sized(230f, 64f);
+        skip.AddButton(Game.Text.LocalizationManager.For(world).GetText("SKIP"), MatchHudStyle.Secondary, Color.White, 30f).Clicked += _ => gc.SkipIntro();
+        skip.GameObject.SetActive(false);
+        gc.skipButton = skip.GameObject;
     }
 
     private static Label Text(RectTransform card, string name, float size, float y, float height, Color colour)

@@ -4,6 +4,7 @@ using Rallyden.Engine.UI;
 using Rallyden.Game.Match;
 using Rallyden.Game.Match.Score;
 using Rallyden.Game.UI;
+using Rallyden.Game.UI.Layout;
 
 namespace Rallyden.Game.Scenes.Match;
 
@@ -33,6 +34,7 @@ public static class MessagePanelBuilder
         gc.messageBg = bg.GameObject.AddComponent(new AnimatedUI { fadeIn = true, fadeOut = true, duration = FadeSeconds });
         gc.messageTxt = label.GameObject.AddComponent(new AnimatedUI { fadeIn = true, fadeOut = true, duration = FadeSeconds });
         gc.messageLabel = label;
+        var messageLayout = KeepClear(canvas.GameObject, bg, 440f, 320f);
         bg.GameObject.SetActive(false);
 
         var banner = canvas.Element("scoreMessage").Anchor(Anchors.Top).At(0f, -104f).Sized(300f, 50f);
@@ -42,5 +44,18 @@ public static class MessagePanelBuilder
         text.MinFontSize = 14f;
         text.Wrap = false;
         banner.GameObject.AddComponent(new Game.Match.Hud.ScoreBannerView { banner = gc.scoreMessage, label = text });
+        KeepClear(canvas.GameObject, banner, 300f, 220f).above = messageLayout;
     }
+
+    /// <summary>A narrow window would put the band over the score table or under the pause button: it moves aside and narrows instead.</summary>
+    private static ClearOfCorners KeepClear(GameObject holder, RectTransform band, float width, float minWidth) =>
+        holder.AddComponent(new ClearOfCorners
+        {
+            band = band,
+            preferredWidth = width,
+            minWidth = minWidth,
+            dropBy = ScoreTableBuilder.PanelHeight,
+            leftReserve = ScoreTableBuilder.PanelWidth,
+            rightReserve = PauseMenuBuilder.PauseButtonReserve,
+        });
 }

@@ -14,13 +14,17 @@ public static class PauseMenuBuilder
 {
     public const string CanvasName = "PauseHud";
     public const float ButtonHeight = 64f;
+    public const float PauseButtonInset = 24f;
+    public const float PauseButtonSize = 72f;
+    /// <summary>Width the pause button takes from the top-right corner.</summary>
+    public const float PauseButtonReserve = PauseButtonInset + PauseButtonSize;
     
     public static PauseMenu Build(World world, GameObject root, GameController gc)
     {
         var texts = LocalizationManager.For(world);
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 30);
 
-        var pause = canvas.Element("pauseButton").Anchor(Anchors.TopRight).At(-24f, -24f).Sized(72f, 72f);
+        var pause = canvas.Element("pauseButton").Anchor(Anchors.TopRight).At(-PauseButtonInset, -PauseButtonInset).Sized(PauseButtonSize, PauseButtonSize);
         var pauseButton = pause.AddButton("II", MatchHudStyle.Secondary, Color.White, 30f, 36f);
         pauseButton.Clicked += _ => gc.Pause();
         gc.pauseButton = pause.GameObject;

@@ -21,13 +21,16 @@ public static class ScoreTableBuilder
     public const float CellWidth = 46f;
     public const float CellGap = 3f;
     public const float Margin = 24f;
+    /// <summary>Height of the whole table from the top edge.</summary>
+    public const float PanelHeight = 2 * RowHeight + RowGap + Margin;
+    /// <summary>Width of the whole table from the left edge, every set column included.</summary>
+    public const float PanelWidth = NameWidth + MarkerWidth + ScoreTable.Columns * (CellWidth + CellGap) + Margin;
 
     public static ScoreTable Build(World world, GameObject root, GameController gc)
     {
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 5);
-        var width = NameWidth + MarkerWidth + ScoreTable.Columns * (CellWidth + CellGap);
         // The panel sits at x = 0 so that sliding it in ends at 0; the cells keep the margin inside it.
-        var panel = canvas.Element(TableName).Anchor(Anchors.TopLeft).At(0f, 0f).Sized(width + Margin, 2 * RowHeight + RowGap + Margin);
+        var panel = canvas.Element(TableName).Anchor(Anchors.TopLeft).At(0f, 0f).Sized(PanelWidth, PanelHeight);
         var group = panel.AddGroup();
         group.Interactable = false;
         group.BlocksPointer = false;

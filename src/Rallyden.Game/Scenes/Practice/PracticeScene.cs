@@ -13,6 +13,7 @@ public static class PracticeScene
     public static SceneSession Build(World world, GameOptions options)
     {
         var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, Debug = options.Debug });
+        gc.keepsScore = false;
         var stats = new Game.Match.Rally.RallyStats(gc);
         gc.servingPlayer = MatchConstants.AI;
         gc.player!.Transform.Position = gc.markers.baseLine1 + new System.Numerics.Vector3(0, 0, -1f);

@@ -30,10 +30,27 @@ public sealed class MatchFlowTests
     public void Left_alone_the_intro_shows_its_card_then_hands_over_to_the_toss()
     {
         using var m = new MatchFlow();
+        Assert.True(m.Gc.skipButton!.ActiveSelf);
         Assert.True(m.Host.RunUntil(() => m.Gc.introTable!.Showing, 200));
         Assert.False(m.Toss.Showing);
         Assert.True(m.Host.RunUntil(() => m.Toss.Showing, 900));
         Assert.False(m.Gc.intro);
+        Assert.False(m.Gc.skipButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skip_button_cuts_the_intro_short_and_goes_away()
+    {
+        using var m = new MatchFlow();
+        m.Host.RunSeconds(2f);
+        Assert.True(m.Gc.introTable!.Showing);
+        // Pressed without a touch on the court (a pad or the keys), so the button alone skips.
+        m.Gc.skipButton!.GetComponent<Rallyden.Engine.UI.Button>()!.Click();
+        Assert.False(m.Gc.skipButton.ActiveSelf);
+        Assert.True(m.Host.RunUntil(() => m.Toss.Showing, 120), "the skip did not reach the coin toss");
+        Assert.False(m.Gc.intro);
+        Assert.False(m.Gc.introTable.Showing);
+        Assert.False(m.Gc.skipButton.ActiveSelf);
     }
 
     [Fact]

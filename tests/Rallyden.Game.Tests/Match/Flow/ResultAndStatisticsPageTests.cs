@@ -25,6 +25,36 @@ public sealed class ResultAndStatisticsPageTests
     }
 
     [Fact]
+    public void The_rally_lengths_of_the_whole_match_show_once_across_both_sides_columns()
+    {
+        using var m = new MatchFlow();
+        m.PlayToFirstServe();
+        m.Gc.matchStats.Rally(INT_MISS, PLAYER, PLAYER, false, true, 3);
+        m.Gc.matchStats.Rally(INT_OUT, AI, AI, false, true, 2);
+        m.Gc.Pause();
+        var menu = m.Gc.pauseMenu!;
+        menu.statistics!.Click();
+        m.Host.Step();
+        var page = menu.page!;
+        Assert.Equal(["3", "2.5"], page.matchValues.Select(v => v.Text));
+        Assert.Equal(8, page.userValues.Length);
+        Assert.Equal(page.userValues.Length, page.opponentValues.Length);
+        // No side's column repeats a match figure.
+        Assert.DoesNotContain(page.userValues.Concat(page.opponentValues), v => v.Text == "2.5");
+        var user = RectOf(page.userName!);
+        var opponent = RectOf(page.opponentName!);
+        foreach (var value in page.matchValues)
+        {
+            var r = RectOf(value);
+            Assert.Equal(user.X, r.X, 1);
+            Assert.Equal(opponent.XMax, r.XMax, 1);
+        }
+    }
+
+    private static Rallyden.Engine.UI.Rect RectOf(Rallyden.Engine.UI.Label label) =>
+        label.GameObject.GetComponent<Rallyden.Engine.UI.RectTransform>()!.ScreenRect;
+
+    [Fact]
     public void A_lost_match_shows_the_result_once_with_the_score_and_retry()
     {
         using var m = new MatchFlow(new GameOptions { Sets = 1, Games = 1 });
