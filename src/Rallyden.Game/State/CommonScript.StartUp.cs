@@ -45,6 +45,9 @@ public sealed partial class CommonScript
     {
         Settings.StartAllOn();
         InitPlayerProfile();
+        // Until the character editor exists nothing else marks the default profile as created, and every later
+        // start would build a new profile over the stored one: money, cups and all.
+        Store.SetBool(StoreSchema.CharacterCreated, true);
         startMode = START_MODE_CHARACTER;
         activeCup = -1;
         SaveCupData();

@@ -71,6 +71,21 @@ public sealed class RestartTests : IDisposable
         Assert.Equal(2, r.sessionCounter);
     }
 
+    [Fact]
+    public void A_new_profiles_money_and_cup_in_progress_survive_the_next_start()
+    {
+        var first = Run();
+        first.Common.EarnMoney(1234);
+        first.Common.activeCup = 2;
+        first.Common.SaveCupData();
+        Quit(first);
+
+        var next = Run();
+        Assert.Equal(200 + 1234, next.Common.playerMoney);
+        Assert.Equal(2, next.Common.activeCup);
+        Assert.Equal(0, next.Common.startMode);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, recursive: true); }
