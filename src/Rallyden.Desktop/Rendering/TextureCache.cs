@@ -3,16 +3,19 @@ using EngineTexture = Rallyden.Engine.Rendering.Texture;
 
 namespace Rallyden.Desktop.Rendering;
 
-/// <summary>GPU copies of the game's painted textures, uploaded again only when a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of the game's painted textures, uploaded again only when a texture's version changes. The bytes
+/// go up a strip of rows at a time through one small buffer, so no texture is held twice in memory.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private byte[] strip = new byte[TextureStrips.BufferBytes];
 
     private sealed class Entry
     {
         public Texture2D Gpu;
         public int Version;
-        public byte[] Bytes = [];
     }
 
     public Texture2D Get(EngineTexture texture)
@@ -22,54 +25,36 @@ internal sealed class TextureCache : IDisposable
             if (entry.Version != texture.Version) Upload(texture, entry);
             return entry.Gpu;
         }
-        entry = new Entry { Bytes = new byte[texture.Width * texture.Height * 4] };
-        Fill(texture, entry.Bytes);
-        unsafe
-        {
-            fixed (byte* data = entry.Bytes)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                entry.Gpu = Raylib.LoadTextureFromImage(image);
-            }
-        }
+        entry = new Entry { Gpu = Allocate(texture.Width, texture.Height) };
         Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
-        entry.Version = texture.Version;
+        Upload(texture, entry);
         entries.Add(texture, entry);
         return entry.Gpu;
     }
 
-    private static void Upload(EngineTexture texture, Entry entry)
+    /// <summary>An empty texture of that size, filled by <see cref="Upload"/>.</summary>
+    private static unsafe Texture2D Allocate(int width, int height)
     {
-        Fill(texture, entry.Bytes);
-        unsafe
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, width, height, format, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
+    }
+
+    // Row 0 is the bottom row in both the engine's texture and GL's texture space, so rows go up as they are.
+    private unsafe void Upload(EngineTexture texture, Entry entry)
+    {
+        // A row wider than the buffer holds grows it to one row.
+        if (texture.Width * 4 > strip.Length) strip = new byte[texture.Width * 4];
+        fixed (byte* data = strip)
         {
-            fixed (byte* data = entry.Bytes) Raylib.UpdateTexture(entry.Gpu, data);
+            foreach (var (first, count) in TextureStrips.Of(texture.Width, texture.Height))
+            {
+                TextureStrips.Fill(texture.Pixels, texture.Width, first, count, strip);
+                Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(0, first, texture.Width, count), data);
+            }
         }
         entry.Version = texture.Version;
     }
-
-    // Row 0 is the bottom row in both the engine's texture and GL's texture space.
-    private static void Fill(EngineTexture texture, byte[] bytes)
-    {
-        var pixels = texture.Pixels;
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            bytes[i * 4] = ToByte(c.R);
-            bytes[i * 4 + 1] = ToByte(c.G);
-            bytes[i * 4 + 2] = ToByte(c.B);
-            bytes[i * 4 + 3] = ToByte(c.A);
-        }
-    }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose()
     {

@@ -13,7 +13,8 @@ public static class PlayerTextures
 {
     private const int N = L.Size;
 
-    private static readonly Lazy<Color[]> MaskPixels = new(BuildMask);
+    // Four megabytes as floats, and nothing paints from it: it is made only if a reader asks for it.
+    private static readonly LazyPixels MaskPixels = new(N * N, BuildMask);
     // Each texture is painted the first time a player needs it: a start dresses two players, not eleven textures.
     private static readonly Lazy<LazyTextures> Bases = new(() =>
         new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
@@ -21,7 +22,7 @@ public static class PlayerTextures
         new LazyTextures(LookTable.Default.SlamKits.Count, k => BuildKit(LookTable.Default.SlamKits[k])));
     private static readonly Lazy<int[][]> PartTexels = new(BuildPartTexels);
 
-    public static ReadOnlyMemory<Color> Mask => MaskPixels.Value;
+    public static ReadOnlyMemory<Color> Mask => MaskPixels.Memory;
 
     /// <summary>Base texture per race (0 to 5).</summary>
     public static IReadOnlyList<ReadOnlyMemory<Color>> SkinTones => Bases.Value;
@@ -64,15 +65,18 @@ public static class PlayerTextures
         return pixels;
     }
 
+    /// <summary>The texels of each part, compared as the mask's red channel would be, without making the mask.</summary>
     private static int[][] BuildPartTexels()
     {
-        var mask = MaskPixels.Value;
+        var values = new float[N * N];
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++) values[y * N + x] = L.MaskValue(L.PartAt(x, y));
         var parts = new int[L.PartCount][];
         for (var id = 0; id < L.PartCount; id++)
         {
             var value = L.MaskValue(id);
             var list = new List<int>();
-            for (var i = 0; i < mask.Length; i++) if (SameMaskValue(mask[i].R, value)) list.Add(i);
+            for (var i = 0; i < values.Length; i++) if (SameMaskValue(values[i], value)) list.Add(i);
             parts[id] = list.ToArray();
         }
         return parts;
