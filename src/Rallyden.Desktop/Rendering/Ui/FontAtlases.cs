@@ -42,27 +42,12 @@ internal sealed class FontAtlases : IDisposable
         if (!atlases.TryGetValue(key, out var entry))
         {
             if (atlases.Count >= MaxAtlases) EvictOldest();
-            entry = new Entry { Font = Raylib.LoadFontEx(face.Path, pixelHeight, GlyphSet.Codepoints, GlyphSet.Codepoints.Length) };
-            DropGlyphImages(entry.Font);
+            entry = new Entry { Font = GlyphAtlas.Load(face.Path, pixelHeight, GlyphSet.Codepoints) };
             Raylib.SetTextureFilter(entry.Font.Texture, TextureFilter.Bilinear);
             atlases.Add(key, entry);
         }
         entry.LastUsed = frame;
         return entry.Font;
-    }
-
-    /// <summary>
-    /// raylib keeps a copy of every glyph's pixels beside the atlas texture, for drawing text into images; text is
-    /// only drawn from the texture here, so the copies (about a megabyte an atlas) go. Unloading the font later
-    /// frees the emptied images as nothing.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     private void EvictOldest()
