@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -49,7 +48,7 @@ public static class PreferenceFileFormat
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, CompactOptions)) WriteEntries(json, entries);
-        return ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(buffer.WrittenSpan));
+        return ChecksumPrefix + Convert.ToHexStringLower(Sha256.HashData(buffer.WrittenSpan));
     }
 
     private const string ChecksumPrefix = "sha256:";
