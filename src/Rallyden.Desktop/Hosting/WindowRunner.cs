@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
+using Rallyden.Desktop.Memory;
 using Rallyden.Desktop.Rendering;
 using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
@@ -29,6 +30,7 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
+        ResidentCode.Release(ResidentCode.DriverCompiler);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
