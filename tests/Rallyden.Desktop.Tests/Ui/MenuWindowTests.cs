@@ -28,6 +28,9 @@ public class MenuWindowTests
                 "No Play button.");
             Assert.True(menu.Share(p => p.B > p.R && p.R < 60, fromRow: 0, toRow: 720, fromColumn: 0, toColumn: 180) > 0.9,
                 "The set-up screen's backdrop is missing.");
+            // The title's letters: white strokes with the dark screen between and inside them, neither missing nor solid blocks.
+            var title = menu.Share(p => p.R > 200 && p.G > 200 && p.B > 200, fromRow: 38, toRow: 78, fromColumn: 495, toColumn: 785);
+            Assert.InRange(title, 0.15, 0.45);
 
             // Autoplay presses Play after 2 s; 1 s later the cover has lifted off the court.
             var match = Shoot(dir, "match", "--frames", "180", "--autoplay", "--fixed-step");

@@ -4,7 +4,7 @@ namespace Rallyden.Desktop.Rendering.Ui;
 
 /// <summary>
 /// A font rasterized by raylib at one pixel height into an atlas packed by <see cref="AtlasPacking"/>, laid out
-/// as raylib's own atlases are (glyph rectangles with an empty border, white with the coverage in alpha), so it
+/// as raylib's own atlases are (glyph rectangles with an empty border; white, with the coverage as alpha), so it
 /// draws and unloads as any raylib font. Glyph pictures are not kept beside the atlas: text is only drawn from it.
 /// </summary>
 internal static class GlyphAtlas
@@ -27,10 +27,9 @@ internal static class GlyphAtlas
         for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var packed = AtlasPacking.Pack(sizes, Padding);
 
-        var pixels = (byte*)Raylib.MemAlloc((uint)(packed.Width * packed.Height * 2));
+        // The coverage, zero outside the glyphs (MemAlloc clears).
+        var coverage = (byte*)Raylib.MemAlloc((uint)(packed.Width * packed.Height));
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        // White everywhere; the alpha is the coverage, zero outside the glyphs (MemAlloc clears).
-        for (var i = 0; i < packed.Width * packed.Height; i++) pixels[i * 2] = 255;
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -38,17 +37,14 @@ internal static class GlyphAtlas
             recs[i] = new Rectangle(x, y, image.Width, image.Height);
             if (image.Data != null && image.Format == PixelFormat.UncompressedGrayscale)
             {
-                var source = (byte*)image.Data;
                 for (var row = 0; row < image.Height; row++)
-                    for (var col = 0; col < image.Width; col++)
-                        pixels[((y + row) * packed.Width + x + col) * 2 + 1] = source[row * image.Width + col];
+                    Buffer.MemoryCopy((byte*)image.Data + row * image.Width, coverage + (y + row) * packed.Width + x, image.Width, image.Width);
             }
             Raylib.UnloadImage(image);
             glyphs[i].Image = default;
         }
-        var atlas = new Image { Data = pixels, Width = packed.Width, Height = packed.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
+        var texture = CoverageTexture.Upload(coverage, packed.Width, packed.Height);
+        Raylib.MemFree(coverage);
         return new Font { BaseSize = pixelHeight, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 }
