@@ -30,7 +30,7 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
-        ResidentCode.Release(ResidentCode.DriverCompiler);
+        ResidentCode.ReleaseInBackground(ResidentCode.DriverCompiler);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -16,6 +16,13 @@ internal static partial class ResidentCode
     /// <summary>Where mappings of the software rasteriser's compiler are named.</summary>
     public const string DriverCompiler = "libLLVM";
 
+    /// <summary>
+    /// <see cref="Release"/> on a thread of its own: reading the kernel's mapping list takes some 15 ms, which
+    /// the first frame should not wait for. Letting pages go while another thread runs them is safe: they come back.
+    /// </summary>
+    public static void ReleaseInBackground(string library) =>
+        new Thread(() => Release(library)) { IsBackground = true, Name = "code trim", Priority = ThreadPriority.BelowNormal }.Start();
+
     /// <summary>Lets go of the library's untouched code pages; does nothing where the system has no such mappings.</summary>
     public static void Release(string library)
     {
