@@ -28,25 +28,82 @@ public static class WavReader
     /// <param name="source">Names the data in error messages (usually its path).</param>
     public static AudioClip Read(ReadOnlySpan<byte> data, string source, string clipName)
     {
-        if (data.Length < 12 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE"))
+        var (format, start, size) = Locate(data, data.Length, source);
+        return AudioClip.FromSamples(clipName, Decode(data.Slice(start, size), format), format.SampleRate);
+    }
+
+    /// <summary>
+    /// Checks a file as <see cref="Read(string, string?)"/> does from its header alone, and decodes its samples
+    /// only when they are first read: a long loop costs nothing in a run that never plays it. Should the file
+    /// have become unreadable by then, the clip has no samples.
+    /// </summary>
+    public static AudioClip ReadDeferred(string path, string clipName)
+    {
+        byte[] head;
+        long length;
+        try
+        {
+            using var file = File.OpenRead(path);
+            length = file.Length;
+            head = new byte[(int)Math.Min(length, HeaderBytes)];
+            file.ReadExactly(head);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e);
+        }
+        // Chunks before the samples longer than the head read: the whole file tells.
+        if (length > head.Length && !HeaderFits(head)) return Read(path, clipName);
+        var (format, _, _) = Locate(head, length, path);
+        return AudioClip.Deferred(clipName, format.SampleRate, () =>
+        {
+            try { return Read(path, clipName).Samples!; }
+            catch (InvalidDataException) { return []; }
+        });
+    }
+
+    /// <summary>Enough for the chunks ahead of the samples in any file the tools write, and then some.</summary>
+    private const int HeaderBytes = 64 * 1024;
+
+    /// <summary>Whether the head holds every chunk before the data chunk and the data chunk's own header.</summary>
+    private static bool HeaderFits(ReadOnlySpan<byte> head)
+    {
+        long offset = 12;
+        while (offset + 8 <= head.Length)
+        {
+            if (Tag(head.Slice((int)offset, 4), 0, "data")) return true;
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice((int)offset + 4, 4));
+            offset += 8 + size + (size & 1);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Walks the chunks of a file of <paramref name="length"/> bytes whose beginning is <paramref name="data"/>
+    /// (all of it, or at least everything before the samples): the format, and where the samples lie.
+    /// </summary>
+    private static (WavFormat Format, int Start, int Size) Locate(ReadOnlySpan<byte> data, long length, string source)
+    {
+        if (length < 12 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE"))
             throw Bad(source, "not a RIFF WAVE file");
 
         WavFormat? format = null;
         var offset = 12;
-        while (offset + 8 <= data.Length)
+        while (offset + 8 <= length && offset + 8 <= data.Length)
         {
             var id = data.Slice(offset, 4);
             var size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(offset + 4, 4));
             var body = offset + 8;
-            if (size > (uint)(data.Length - body))
-                throw Bad(source, $"the \"{Ascii(id)}\" chunk declares {size} bytes but only {data.Length - body} follow (truncated file?)");
+            if (size > length - body)
+                throw Bad(source, $"the \"{Ascii(id)}\" chunk declares {size} bytes but only {length - body} follow (truncated file?)");
 
-            var chunk = data.Slice(body, (int)size);
-            if (Tag(id, 0, "fmt ")) format = ReadFormat(chunk, source);
+            if (Tag(id, 0, "fmt ")) format = ReadFormat(data.Slice(body, (int)size), source);
             else if (Tag(id, 0, "data"))
             {
                 if (format is null) throw Bad(source, "the data chunk comes before the fmt chunk");
-                return AudioClip.FromSamples(clipName, Decode(chunk, format.Value, source), format.Value.SampleRate);
+                if (size % format.Value.BlockAlign != 0)
+                    throw Bad(source, $"the data chunk ({size} bytes) is not a whole number of {format.Value.BlockAlign}-byte frames");
+                return (format.Value, body, (int)size);
             }
             // Chunks are padded to an even length.
             offset = body + (int)size + (int)(size & 1);
@@ -81,11 +138,8 @@ public static class WavReader
         return new WavFormat(channels, (int)rate, bits, blockAlign);
     }
 
-    private static float[] Decode(ReadOnlySpan<byte> data, WavFormat f, string source)
+    private static float[] Decode(ReadOnlySpan<byte> data, WavFormat f)
     {
-        if (data.Length % f.BlockAlign != 0)
-            throw Bad(source, $"the data chunk ({data.Length} bytes) is not a whole number of {f.BlockAlign}-byte frames");
-
         var frames = data.Length / f.BlockAlign;
         var samples = new float[frames];
         var bytesPerSample = f.BitsPerSample / 8;

@@ -11,7 +11,10 @@ public static class MenuMusic
 
     public static string FileIn(string assetsFolder) => Path.Combine(assetsFolder, RelativePath);
 
-    /// <summary>Reads the loop; null, with one warning, when it is missing or broken: the menu is then silent.</summary>
+    /// <summary>
+    /// Checks the loop; null, with one warning, when it is missing or broken: the menu is then silent. Its minute
+    /// of samples is decoded when a sound device first plays it, not in a run without one.
+    /// </summary>
     public static AudioClip? Load(ILog log, string? assetsFolder)
     {
         if (assetsFolder is null)
@@ -21,7 +24,7 @@ public static class MenuMusic
         }
         try
         {
-            return WavReader.Read(FileIn(assetsFolder), ClipName);
+            return WavReader.ReadDeferred(FileIn(assetsFolder), ClipName);
         }
         catch (InvalidDataException e)
         {

@@ -103,6 +103,63 @@ public sealed class WavReaderTests
         Assert.Contains(fault, e.Message);
     }
 
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_deferred_read_refuses_a_malformed_file_at_once_with_the_same_fault(string what, byte[] bytes, string fault)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("broken.wav");
+        File.WriteAllBytes(path, bytes);
+
+        var e = Assert.Throws<InvalidDataException>(() => WavReader.ReadDeferred(path, what));
+
+        Assert.StartsWith(path + ": ", e.Message);
+        Assert.Contains(fault, e.Message);
+    }
+
+    public static TheoryData<string, byte[]> Playable()
+    {
+        var samples = Enumerable.Range(0, 3000).Select(i => (short)(i * 37 % 20000 - 10000)).ToArray();
+        var data = new byte[samples.Length * 2];
+        for (var i = 0; i < samples.Length; i++) System.Buffers.Binary.BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), samples[i]);
+        return new()
+        {
+            { "plain", TestWav.Pcm16(1, 22050, samples) },
+            // More chunks ahead of the samples than the header read takes in: the whole file is read instead.
+            { "a long tag chunk first", TestWav.Build(TestWav.Fmt(1, 1, 22050, 16), data, ("LIST", new byte[100_001])) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void A_deferred_read_gives_the_same_clip_and_decodes_it_only_when_its_samples_are_read(string what, byte[] bytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("loop.wav");
+        File.WriteAllBytes(path, bytes);
+        var eager = WavReader.Read(path, what);
+
+        var clip = WavReader.ReadDeferred(path, what);
+
+        Assert.Equal((what, 22050), (clip.Name, clip.SampleRate));
+        if (what == "plain") Assert.False(clip.SamplesReady);
+        Assert.Equal(eager.Samples!, clip.Samples!);
+        Assert.Equal(eager.Length, clip.Length);
+    }
+
+    [Fact]
+    public void A_deferred_clip_whose_file_went_away_has_no_samples()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("gone.wav");
+        File.WriteAllBytes(path, TestWav.Pcm16(1, 22050, 1, 2, 3));
+        var clip = WavReader.ReadDeferred(path, "gone");
+
+        File.Delete(path);
+
+        Assert.Empty(clip.Samples!);
+    }
+
     [Fact]
     public void A_truncated_file_on_disk_names_its_path()
     {

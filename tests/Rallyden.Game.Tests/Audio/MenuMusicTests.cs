@@ -15,6 +15,8 @@ public sealed class MenuMusicTests
         Assert.NotNull(clip);
         Assert.Empty(log.Lines);
         Assert.Equal(MenuMusic.ClipName, clip.Name);
+        // Nothing has played it yet, so its minute of samples is not in memory.
+        Assert.False(clip.SamplesReady);
         Assert.True(clip.Length >= 60f, $"the loop lasts {clip.Length} s");
         var s = clip.Samples!;
         var rms = Math.Sqrt(s.Average(x => (double)x * x));
