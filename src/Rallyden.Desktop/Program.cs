@@ -10,7 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args, SceneCatalog.Default.Names);
+        var parsed = CommandLineParser.Parse(args, [.. SceneCatalog.Default.Names, SceneNames.Loading]);
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"rallyden: {parsed.Error}");
@@ -33,6 +33,7 @@ public static class Program
             return ExitCodes.Failed;
         }
 
+        var timeline = new StartupTimeline();
         var log = new ConsoleLog();
         var clock = new SystemClock();
         var store = PreferenceStoreFactory.Open(options.Profile, options.ReadOnly, clock, log, out var refusal);
@@ -43,7 +44,8 @@ public static class Program
         }
         try
         {
-            var host = new HostServices(log, clock, store, stop);
+            timeline.Mark("store");
+            var host = new HostServices(log, clock, store, stop, timeline);
             return options.Headless ? HeadlessRunner.Run(options, host) : WindowRunner.Run(options, host);
         }
         catch (GameDataException e)

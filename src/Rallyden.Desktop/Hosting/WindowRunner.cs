@@ -29,17 +29,21 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
+        host.Timeline.Mark("window");
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var audio = RaylibAudio.OpenOrSilence(log);
+        host.Timeline.Mark("audio");
         var exit = ExitCodes.Ok;
         try
         {
             var fonts = FontMetrics.Load(Path.Combine(AssetPaths.Find(), "fonts"));
+            host.Timeline.Mark("fonts");
             using var uiTextures = new TextureCache();
             using var ui = new UiRenderer(fonts, uiTextures);
             using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
+            host.Timeline.Mark("renderer");
             exit = Loop(options, host, audio, drawer, fonts);
         }
         finally
@@ -53,8 +57,9 @@ internal static class WindowRunner
     private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, FontMetrics fonts)
     {
         var stop = host.Stop;
-        var session = GameSession.Start(options, host, audio);
+        var session = GameSession.StartLoading(options, host, audio);
         var world = session.World;
+        host.Timeline.Mark("loading screen");
         world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
@@ -65,7 +70,11 @@ internal static class WindowRunner
         var shown = false;
         // Only a change of focus counts: a display with no window manager may never report the window focused.
         bool focused = Raylib.IsWindowFocused();
-        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        // Frames count from the requested scene's first; the loading screen's come before them.
+        var frame = 0;
+        var firstShown = false;
+        var sceneShown = false;
+        while (options.Frames is not { } limit || frame < limit)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
             if (Raylib.IsWindowMinimized())
@@ -79,7 +88,6 @@ internal static class WindowRunner
                 minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
-                frame--;
                 continue;
             }
             if (minimised) world.SetApplicationPaused(false);
@@ -95,11 +103,13 @@ internal static class WindowRunner
             session.AfterFrame();
             if (!shown)
             {
+                host.Timeline.Mark("first step");
                 // The first frame is drawn once hidden, so the driver builds what it needs before anyone
                 // waits on it; frame times start when the window shows.
                 Raylib.BeginDrawing();
                 drawer.Warm(world);
                 Raylib.EndDrawing();
+                host.Timeline.Mark("warm-up");
                 WindowOpener.Show();
                 shown = true;
                 recorder?.Mark();
@@ -107,21 +117,35 @@ internal static class WindowRunner
             }
 
             Raylib.BeginDrawing();
-            drawer.Draw(world);
-            var last = options.Frames is { } n && frame == n - 1;
+            var counted = session.SceneReady;
+            if (session.SceneJustBuilt)
+            {
+                // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
+                // builds its meshes and shaders before the scene is seen.
+                host.Timeline.Mark("scene built");
+                drawer.Warm(world);
+            }
+            else drawer.Draw(world);
+            var last = counted && options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
                 Console.Error.WriteLine($"rallyden: {problem}");
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            if (!firstShown) host.Timeline.Mark("first frame");
+            firstShown = true;
+            if (counted && !sceneShown) host.Timeline.Mark("scene shown");
+            sceneShown |= counted;
             drawer.FrameTook(pacer.EndFrame());
             recorder?.Mark();
+            if (counted) frame++;
         }
         world.Shutdown();
         if (recorder != null)
         {
             if (HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
+            Console.Error.WriteLine(host.Timeline.Summary());
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
         }
