@@ -20,8 +20,8 @@ internal sealed class FrameTimeRecorder
     private long ownBytes;
 
     public int Count { get; private set; }
-    /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
-    private double firstFrameAfterStart = -1;
+    /// <summary>When the first frame was done; turned into milliseconds after the process's start only for the report.</summary>
+    private long firstFrameDone;
 
     /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
     public void Mark()
@@ -31,7 +31,7 @@ internal sealed class FrameTimeRecorder
         {
             if (Count == times.Length) Grow();
             times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            if (Count == 1) firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (Count == 1) firstFrameDone = Stopwatch.GetTimestamp();
         }
         last = now;
         started = true;
@@ -65,6 +65,6 @@ internal sealed class FrameTimeRecorder
         var allocated = allocatedAtSettle < 0 ? ""
             : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle - ownBytes} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {firstFrameAfterStart:0} ms after the process started");
+            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {StartupTimeline.AfterProcessStart(firstFrameDone):0} ms after the process started");
     }
 }

@@ -84,5 +84,8 @@ internal sealed class GameSession
     }
 }
 
+/// <summary>What the host has before the store is open: the log, the clock, the stop signal and the start-up marks.</summary>
+internal sealed record HostStart(ConsoleLog Log, IClock Clock, StopSignal Stop, StartupTimeline Timeline);
+
 /// <summary>What the host opens before any loop runs: the log, the clock, the store and the stop signal.</summary>
 internal sealed record HostServices(ConsoleLog Log, IClock Clock, IPreferenceStore Store, StopSignal Stop, StartupTimeline Timeline);

@@ -10,26 +10,30 @@ namespace Rallyden.Desktop.Hosting;
 /// </summary>
 internal sealed class StartupTimeline
 {
-    private readonly Stopwatch watch = Stopwatch.StartNew();
-    // The runtime's own start (before Main) comes from the process's start time, read once.
-    private readonly double mainAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-    private readonly List<(string Phase, double At)> marks = new(16);
+    private readonly long mainStarted = Stopwatch.GetTimestamp();
+    private readonly List<(string Phase, long At)> marks = new(16);
 
-    /// <summary>Milliseconds from the process's start to now.</summary>
-    public double Now => mainAfterStart + watch.Elapsed.TotalMilliseconds;
+    public void Mark(string phase) => marks.Add((phase, Stopwatch.GetTimestamp()));
 
-    public void Mark(string phase) => marks.Add((phase, Now));
+    /// <summary>
+    /// Milliseconds from the process's start to a stopwatch timestamp. The process's start time is read only here, at
+    /// the report: reading it (and the local time zone) costs milliseconds that start-up should not carry.
+    /// </summary>
+    public static double AfterProcessStart(long timestamp) =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds;
 
-    /// <summary>"start-up: main 48 ms, window 131 ms (+83), ..." with each phase's own share.</summary>
+    /// <summary>"start-up, ms after the process started: main 48, window 131 (+83), ..." with each phase's own share.</summary>
     public string Summary()
     {
+        var main = AfterProcessStart(mainStarted);
         var text = new StringBuilder("start-up, ms after the process started: ");
-        text.Append(CultureInfo.InvariantCulture, $"main {mainAfterStart:0}");
-        var previous = mainAfterStart;
+        text.Append(CultureInfo.InvariantCulture, $"main {main:0}");
+        var previous = main;
         foreach (var (phase, at) in marks)
         {
-            text.Append(CultureInfo.InvariantCulture, $", {phase} {at:0} (+{at - previous:0})");
-            previous = at;
+            var ms = main + Stopwatch.GetElapsedTime(mainStarted, at).TotalMilliseconds;
+            text.Append(CultureInfo.InvariantCulture, $", {phase} {ms:0} (+{ms - previous:0})");
+            previous = ms;
         }
         return text.ToString();
     }

@@ -18,9 +18,9 @@ internal static class WindowRunner
     /// <summary>How often a minimised window looks for its restore or a stop.</summary>
     private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(100);
 
-    public static int Run(DesktopOptions options, HostServices host)
+    public static int Run(DesktopOptions options, HostStart start, ProfileOpening opening)
     {
-        var log = host.Log;
+        var log = start.Log;
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
@@ -29,7 +29,13 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
-        host.Timeline.Mark("window");
+        start.Timeline.Mark("window");
+        // The window is still hidden: a profile in use closes it unseen.
+        if (Program.Started(opening, start) is not { } host)
+        {
+            Raylib.CloseWindow();
+            return ExitCodes.Failed;
+        }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
