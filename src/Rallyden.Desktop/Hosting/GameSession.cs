@@ -33,6 +33,8 @@ internal sealed class GameSession
     public SceneSession? Scene => builtAtOnce ?? loader?.Session;
     /// <summary>The scene has just been built and is drawn this frame unseen, behind the loading screen.</summary>
     public bool SceneJustBuilt => loader?.Phase == SceneLoadPhase.Built;
+    /// <summary>Nothing but the loading screen is to be seen: the scene behind it is not built yet, or there is none.</summary>
+    public bool OnlyLoadingScreen => loader is null ? builtAtOnce is null : loader.Phase is SceneLoadPhase.Waiting or SceneLoadPhase.Building;
     /// <summary>The requested scene is up (or the loading screen is the scene): its frames count from now.</summary>
     public bool SceneReady => loader is null || loader.Phase == SceneLoadPhase.Ready;
 
@@ -40,9 +42,10 @@ internal sealed class GameSession
     public void AfterFrame() => (World.Reminders as FileReminderScheduler)?.Poll();
 
     /// <summary>The run as a player sees it: the loading screen first, the scene behind it.</summary>
-    public static GameSession StartLoading(DesktopOptions options, HostServices host, IAudioBackend audio)
+    public static GameSession StartLoading(DesktopOptions options, HostServices host, IAudioBackend audio, TextsAhead texts)
     {
         var world = CreateWorld(options, host, audio);
+        texts.Register(world);
         var loader = options.Game.Scene == SceneNames.Loading ? null : new SceneLoader(SceneCatalog.Default, options.Game);
         // The screen reads the texts in the settled language while it is built, so a broken translation file stops
         // the start with its line.

@@ -21,6 +21,7 @@ internal static class WindowRunner
     public static int Run(DesktopOptions options, HostStart start, ProfileOpening opening)
     {
         var log = start.Log;
+        var texts = TextsAhead.Start();
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
@@ -50,7 +51,7 @@ internal static class WindowRunner
             using var ui = new UiRenderer(fonts, uiTextures);
             using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
             host.Timeline.Mark("renderer");
-            exit = Loop(options, host, audio, drawer, fonts);
+            exit = Loop(options, host, audio, drawer, ui, fonts, texts);
         }
         finally
         {
@@ -60,10 +61,11 @@ internal static class WindowRunner
         return exit;
     }
 
-    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, FontMetrics fonts)
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, UiRenderer ui,
+        FontMetrics fonts, TextsAhead texts)
     {
         var stop = host.Stop;
-        var session = GameSession.StartLoading(options, host, audio);
+        var session = GameSession.StartLoading(options, host, audio, texts);
         var world = session.World;
         host.Timeline.Mark("loading screen");
         world.Ui.TextMetrics = fonts;
@@ -107,13 +109,16 @@ internal static class WindowRunner
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
+            // Until the scene is built the loading screen covers the window: there is no 3D scene to draw under it.
+            var interfaceOnly = session.OnlyLoadingScreen;
             if (!shown)
             {
                 host.Timeline.Mark("first step");
                 // The first frame is drawn once hidden, so the driver builds what it needs before anyone
                 // waits on it; frame times start when the window shows.
                 Raylib.BeginDrawing();
-                drawer.Warm(world);
+                if (interfaceOnly) DrawInterface(ui, world);
+                else drawer.Warm(world);
                 Raylib.EndDrawing();
                 host.Timeline.Mark("warm-up");
                 WindowOpener.Show();
@@ -131,6 +136,7 @@ internal static class WindowRunner
                 host.Timeline.Mark("scene built");
                 drawer.Warm(world);
             }
+            else if (interfaceOnly) DrawInterface(ui, world);
             else drawer.Draw(world);
             var last = counted && options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
@@ -143,7 +149,9 @@ internal static class WindowRunner
             firstShown = true;
             if (counted && !sceneShown) host.Timeline.Mark("scene shown");
             sceneShown |= counted;
-            drawer.FrameTook(pacer.EndFrame());
+            var work = pacer.EndFrame();
+            // The render scale follows the frames that draw the scene.
+            if (!interfaceOnly) drawer.FrameTook(work);
             recorder?.Mark();
             if (counted) frame++;
         }
@@ -156,5 +164,11 @@ internal static class WindowRunner
                 $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
         }
         return exit;
+    }
+
+    private static void DrawInterface(UiRenderer ui, Engine.Core.World world)
+    {
+        Raylib.ClearBackground(Color.Black);
+        ui.Draw(world);
     }
 }
