@@ -9,6 +9,9 @@ public class LoadingWindowTests
     private static bool IsBackdrop((byte R, byte G, byte B, byte A) p) =>
         Math.Abs(p.R - 0x0A) <= 3 && Math.Abs(p.G - 0x16) <= 3 && Math.Abs(p.B - 0x26) <= 3;
 
+    // The backdrop or the faint light on it: a dark blue.
+    private static bool IsDarkBlue((byte R, byte G, byte B, byte A) p) => p.B > p.R && p.B < 90 && p.R < 40;
+
     // The ball's yellow-green.
     private static bool IsBall((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.G > 170 && p.B < 110;
 
@@ -59,7 +62,7 @@ public class LoadingWindowTests
             var result = Run(dir, display, "--scene", "loading", "--fixed-step", "--frames", "40", "--screenshot", shot);
             Assert.True(result.ExitCode == 0, result.ToString());
             var image = PngImage.Load(shot);
-            Assert.True(image.Share(IsBackdrop) > 0.9, "The loading screen's backdrop does not fill the window.");
+            Assert.True(image.Share(IsDarkBlue) > 0.9, "The loading screen's backdrop does not fill the window.");
             Assert.True(image.Share(IsBall, image.Height / 4, image.Height * 3 / 4, image.Width * 2 / 5, image.Width * 3 / 5) > 0.005,
                 "No ball in the middle of the loading screen.");
         }
