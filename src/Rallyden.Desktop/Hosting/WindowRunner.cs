@@ -129,6 +129,7 @@ internal static class WindowRunner
 
             Raylib.BeginDrawing();
             var counted = session.SceneReady;
+            if (counted && !sceneShown) recorder?.SceneStarts();
             if (session.SceneJustBuilt)
             {
                 // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
