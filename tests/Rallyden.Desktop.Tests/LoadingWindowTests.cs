@@ -52,6 +52,30 @@ public class LoadingWindowTests
     }
 
     [WindowFact]
+    public void The_menu_opens_under_its_cover_which_goes_on_with_the_ball_and_hides_the_focus_ring()
+    {
+        var dir = Directory.CreateTempSubdirectory("rallyden-loading-");
+        try
+        {
+            using var display = VirtualDisplay.Open();
+            var shot = Path.Combine(dir.FullName, "menu.png");
+            var result = Run(dir, display, "--scene", "menu", "--fixed-step", "--frames", "1", "--screenshot", shot);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var image = PngImage.Load(shot);
+            Assert.True(image.Share(IsDarkBlue) > 0.9, "The menu's first frame is not under its loading cover.");
+            Assert.True(image.Share(IsBall, image.Height / 4, image.Height * 3 / 4, image.Width * 2 / 5, image.Width * 3 / 5) > 0.005,
+                "The cover shows no ball.");
+            // The focused Play button's ring (#FFD23F) is under the cover like the button.
+            Assert.True(image.Share(p => p.R > 200 && p.G > 170 && p.G < 230 && p.B < 110, image.Height * 3 / 4) == 0,
+                "The focus ring shows through the cover.");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void The_loading_screen_shows_its_ball_once_faded_in()
     {
         var dir = Directory.CreateTempSubdirectory("rallyden-loading-");
