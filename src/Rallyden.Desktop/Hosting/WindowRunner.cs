@@ -49,9 +49,9 @@ internal static class WindowRunner
             host.Timeline.Mark("fonts");
             using var uiTextures = new TextureCache();
             using var ui = new UiRenderer(fonts, uiTextures);
-            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
+            using var drawing = new DeferredFrameDrawer(() => new FrameDrawer(profile, 1000.0 / TargetFps, ui));
             host.Timeline.Mark("renderer");
-            exit = Loop(options, host, audio, drawer, ui, fonts, texts);
+            exit = Loop(options, host, audio, drawing, ui, fonts, texts);
         }
         finally
         {
@@ -61,7 +61,7 @@ internal static class WindowRunner
         return exit;
     }
 
-    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, UiRenderer ui,
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, DeferredFrameDrawer drawing, UiRenderer ui,
         FontMetrics fonts, TextsAhead texts)
     {
         var stop = host.Stop;
@@ -118,7 +118,7 @@ internal static class WindowRunner
                 // waits on it; frame times start when the window shows.
                 Raylib.BeginDrawing();
                 if (interfaceOnly) DrawInterface(ui, world);
-                else drawer.Warm(world);
+                else drawing.Drawer.Warm(world);
                 Raylib.EndDrawing();
                 host.Timeline.Mark("warm-up");
                 WindowOpener.Show();
@@ -135,10 +135,10 @@ internal static class WindowRunner
                 // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
                 // builds its meshes and shaders before the scene is seen.
                 host.Timeline.Mark("scene built");
-                drawer.Warm(world);
+                drawing.Drawer.Warm(world);
             }
             else if (interfaceOnly) DrawInterface(ui, world);
-            else drawer.Draw(world);
+            else drawing.Drawer.Draw(world);
             var last = counted && options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
@@ -152,7 +152,7 @@ internal static class WindowRunner
             sceneShown |= counted;
             var work = pacer.EndFrame();
             // The render scale follows the frames that draw the scene.
-            if (!interfaceOnly) drawer.FrameTook(work);
+            if (!interfaceOnly) drawing.Drawer.FrameTook(work);
             recorder?.Mark();
             if (counted) frame++;
         }
@@ -161,8 +161,9 @@ internal static class WindowRunner
         {
             if (HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
             Console.Error.WriteLine(host.Timeline.Summary());
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
+            if (drawing.Made is { } drawer)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
         }
         return exit;
     }
