@@ -130,7 +130,8 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             var counted = session.SceneReady;
             if (counted && !sceneShown) recorder?.SceneStarts();
-            if (session.SceneJustBuilt)
+            var warming = session.SceneJustBuilt;
+            if (warming)
             {
                 // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
                 // builds its meshes and shaders before the scene is seen.
@@ -151,8 +152,8 @@ internal static class WindowRunner
             if (counted && !sceneShown) host.Timeline.Mark("scene shown");
             sceneShown |= counted;
             var work = pacer.EndFrame();
-            // The render scale follows the frames that draw the scene.
-            if (!interfaceOnly) drawing.Drawer.FrameTook(work);
+            // The render scale follows the frames that draw the scene, not its one-off first drawing.
+            if (!interfaceOnly && !warming) drawing.Drawer.FrameTook(work);
             recorder?.Mark();
             if (counted) frame++;
         }

@@ -8,14 +8,11 @@ internal static class LoadingBallBuilder
 {
     public static (LoadingBall Ball, Label Text) Build(RectTransform parent)
     {
-        // A soft pool of light behind the ball, so the screen has depth rather than a flat fill: faint discs on each
-        // other, each step too small to see.
-        var glow = parent.Element("Glow").Anchor(Anchors.Center).At(0f, LoadingStyle.LineY + 40f);
-        for (var ring = 0; ring < LoadingStyle.GlowRings; ring++)
-        {
-            var size = LoadingStyle.GlowSize * (1f - ring / (float)LoadingStyle.GlowRings);
-            glow.Element($"Ring{ring}").Anchor(Anchors.Center).Sized(size, size).AddImage(LoadingStyle.Glow, size * 0.5f).RaycastTarget = false;
-        }
+        // A soft pool of light behind the ball, so the screen has depth rather than a flat fill.
+        var glow = parent.Element("Glow").Anchor(Anchors.Center).At(0f, LoadingStyle.LineY + 40f).Sized(LoadingStyle.GlowSize, LoadingStyle.GlowSize)
+            .AddImage(LoadingStyle.Glow);
+        glow.Sprite = LoadingGlow.Paint();
+        glow.RaycastTarget = false;
         var stage = parent.Element("Stage").Anchor(Anchors.Center).At(0f, LoadingStyle.LineY).Sized(LoadingStyle.TextWidth, 1f);
         stage.Element("Line").Anchor(Anchors.Center).Sized(LoadingStyle.LineWidth, 4f).AddImage(LoadingStyle.Line, 2f).RaycastTarget = false;
         var shadow = stage.Element("Shadow").Anchor(Anchors.Center).At(0f, 2f).Sized(LoadingStyle.BallSize * 1.1f, 12f);

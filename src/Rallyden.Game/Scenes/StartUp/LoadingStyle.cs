@@ -6,7 +6,7 @@ namespace Rallyden.Game.Scenes.StartUp;
 internal static class LoadingStyle
 {
     public static readonly Color Backdrop = Menu.MatchSetupStyle.Cover;
-    public static readonly Color Glow = Color.FromHex("#1E3D63") with { A = 0.035f };
+    public static readonly Color Glow = Color.FromHex("#1E3D63") with { A = 0.5f };
     public static readonly Color Line = Color.FromHex("#2E5C8F");
     public static readonly Color Ball = Color.FromHex("#D7E84B");
     public static readonly Color BallShade = Color.FromHex("#B9CC2E");
@@ -16,7 +16,6 @@ internal static class LoadingStyle
 
     public const float BallSize = 54f;
     public const float GlowSize = 700f;
-    public const int GlowRings = 16;
     public const float Bounce = 118f;
     public const float LineWidth = 220f;
     public const float TextSize = 30f;
