@@ -1,3 +1,4 @@
+using Rallyden.Engine.UI;
 using Rallyden.Game.Text.StartUp;
 
 namespace Rallyden.Game.Tests.StartUp;
@@ -37,5 +38,22 @@ public sealed class LoadingBallTests
 
         host.Step();
         Assert.Equal(expected + host.FrameTime / LoadingBall.CycleSeconds, ball.normalizedTime, 0.0001f);
+    }
+
+    [Fact]
+    public void A_ball_on_a_faded_out_screen_holds_where_it_is_and_goes_on_when_shown()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        var screen = host.World.CreateCanvas("Cover");
+        var group = screen.AddGroup(alpha: 0f);
+        var ball = screen.Element("Stage").GameObject.AddComponent<LoadingBall>();
+        ball.Play(0.4f);
+
+        host.RunFrames(10);
+        Assert.Equal(0.4f, ball.normalizedTime);
+
+        group.Alpha = 1f;
+        host.Step();
+        Assert.Equal(0.4f + host.FrameTime / LoadingBall.CycleSeconds, ball.normalizedTime, 0.0001f);
     }
 }

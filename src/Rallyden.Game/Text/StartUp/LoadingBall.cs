@@ -34,6 +34,8 @@ public sealed class LoadingBall : Behaviour
 
     protected override void Update()
     {
+        // A cover faded out keeps its ball where it stopped, at no cost to the frames it is not seen in.
+        if (FadedOut()) return;
         var t = normalizedTime + Time.UnscaledDeltaTime / CycleSeconds;
         normalizedTime = t - MathF.Floor(t);
         Apply();
@@ -54,6 +56,13 @@ public sealed class LoadingBall : Behaviour
         var half = ContactShare * 0.5f;
         var fromContact = MathF.Min(t, 1f - t);
         return fromContact >= half ? 0f : MathF.Sin((1f - fromContact / half) * MathF.PI * 0.5f);
+    }
+
+    private bool FadedOut()
+    {
+        for (var t = GameObject.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<RectTransform>()?.Group is { Alpha: <= 0f }) return true;
+        return false;
     }
 
     private void Apply()
