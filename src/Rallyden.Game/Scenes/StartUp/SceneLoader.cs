@@ -15,8 +15,6 @@ public sealed class SceneLoader(SceneCatalog catalog, GameOptions options) : INe
     public SceneLoadPhase Phase { get; private set; }
     /// <summary>The scene, once built.</summary>
     public SceneSession? Session { get; private set; }
-    /// <summary>Frames the load took, from its first step to the one drawn unseen.</summary>
-    public int Frames { get; private set; }
 
     public IEnumerator Load(World world)
     {
@@ -24,14 +22,12 @@ public sealed class SceneLoader(SceneCatalog catalog, GameOptions options) : INe
         foreach (var session in catalog.BuildInSteps(world, options))
         {
             Session ??= session;
-            Frames++;
             yield return null;
         }
         // Drawn behind the screen this frame, a frame after its build, so no frame carries both; the screen gives
         // way from the next.
         Phase = SceneLoadPhase.Built;
         yield return null;
-        Frames++;
         Phase = SceneLoadPhase.Revealing;
     }
 
