@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rallyden.Desktop.Tests.Support;
 
 namespace Rallyden.Desktop.Tests;
@@ -19,13 +20,38 @@ public class LoadingWindowTests
         ProgramRunner.Run([.. args, "--profile", Path.Combine(dir.FullName, "profile"), "--seed", "3"],
             new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
 
-    [WindowFact]
-    public void The_first_frame_is_the_loading_screen_and_the_scene_is_built_behind_it()
+    private static void InWindow(Action<DirectoryInfo, VirtualDisplay> test)
     {
         var dir = Directory.CreateTempSubdirectory("rallyden-loading-");
         try
         {
             using var display = VirtualDisplay.Open();
+            test(dir, display);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The scene's frame <paramref name="frames"/>, checked to be a loading screen with its ball in the middle.</summary>
+    private static PngImage LoadingScreenShot(DirectoryInfo dir, VirtualDisplay display, string scene, int frames)
+    {
+        var shot = Path.Combine(dir.FullName, scene + ".png");
+        var result = Run(dir, display, "--scene", scene, "--fixed-step", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Load(shot);
+        Assert.True(image.Share(IsDarkBlue) > 0.9, $"The {scene} scene's frame {frames} is not a loading screen.");
+        Assert.True(image.Share(IsBall, image.Height / 4, image.Height * 3 / 4, image.Width * 2 / 5, image.Width * 3 / 5) > 0.005,
+            $"No ball in the middle of the {scene} scene's loading screen.");
+        return image;
+    }
+
+    [WindowFact]
+    public void The_first_frame_is_the_loading_screen_and_the_scene_is_built_behind_it()
+    {
+        InWindow((dir, display) =>
+        {
             var first = Path.Combine(dir.FullName, "first.png");
             var firstRun = Run(dir, display, "--scene", "loading", "--frames", "1", "--screenshot", first);
             Assert.True(firstRun.ExitCode == 0, firstRun.ToString());
@@ -44,55 +70,27 @@ public class LoadingWindowTests
             // Two frames of the scene are two frames of the match, the loading screen gone.
             var image = PngImage.Load(shot);
             Assert.True(image.Share(IsBackdrop) < 0.05, "The loading screen still covers the rally.");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        });
     }
 
     [WindowFact]
     public void The_menu_opens_under_its_cover_which_goes_on_with_the_ball_and_hides_the_focus_ring()
     {
-        var dir = Directory.CreateTempSubdirectory("rallyden-loading-");
-        try
+        InWindow((dir, display) =>
         {
-            using var display = VirtualDisplay.Open();
-            var shot = Path.Combine(dir.FullName, "menu.png");
-            var result = Run(dir, display, "--scene", "menu", "--fixed-step", "--frames", "1", "--screenshot", shot);
-            Assert.True(result.ExitCode == 0, result.ToString());
-            var image = PngImage.Load(shot);
-            Assert.True(image.Share(IsDarkBlue) > 0.9, "The menu's first frame is not under its loading cover.");
-            Assert.True(image.Share(IsBall, image.Height / 4, image.Height * 3 / 4, image.Width * 2 / 5, image.Width * 3 / 5) > 0.005,
-                "The cover shows no ball.");
+            var image = LoadingScreenShot(dir, display, "menu", frames: 1);
             // The focused Play button's ring (#FFD23F) is under the cover like the button.
             Assert.True(image.Share(p => p.R > 200 && p.G > 170 && p.G < 230 && p.B < 110, image.Height * 3 / 4) == 0,
                 "The focus ring shows through the cover.");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        });
     }
 
     [WindowFact]
     public void The_loading_screen_shows_its_ball_once_faded_in()
     {
-        var dir = Directory.CreateTempSubdirectory("rallyden-loading-");
-        try
+        InWindow((dir, display) =>
         {
-            using var display = VirtualDisplay.Open();
-            var shot = Path.Combine(dir.FullName, "loading.png");
-            var result = Run(dir, display, "--scene", "loading", "--fixed-step", "--frames", "40", "--screenshot", shot);
-            Assert.True(result.ExitCode == 0, result.ToString());
-            var image = PngImage.Load(shot);
-            Assert.True(image.Share(IsDarkBlue) > 0.9, "The loading screen's backdrop does not fill the window.");
-            Assert.True(image.Share(IsBall, image.Height / 4, image.Height * 3 / 4, image.Width * 2 / 5, image.Width * 3 / 5) > 0.005,
-                "No ball in the middle of the loading screen.");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+            LoadingScreenShot(dir, display, "loading", frames: 40);
+        });
     }
 }
