@@ -4,6 +4,7 @@ using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
 using Rallyden.Desktop.Rendering;
+using Rallyden.Desktop.Rendering.Native;
 using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
 using Rallyden.Game.Assets;
@@ -26,6 +27,8 @@ internal static class WindowRunner
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
+        // Before the GL context exists: Mesa reads its settings when it starts.
+        NativeLibc.Apply();
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
