@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rallyden.Engine.Rendering;
+using static Rallyden.Desktop.Rendering.MeshIndexing;
 
 namespace Rallyden.Desktop.Rendering;
 
@@ -23,9 +24,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         bases = new Matrix4x4[count];
         Array.Fill(bases, Matrix4x4.Identity);
         // Software rasterisers pay for every vertex, so far and small shapes get coarser meshes.
-        Levels(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 18, 28), Raylib.GenMeshSphere(0.5f, 10, 14), Raylib.GenMeshSphere(0.5f, 6, 8));
+        Levels(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, 18, 28)), Indexed(Raylib.GenMeshSphere(0.5f, 10, 14)), Indexed(Raylib.GenMeshSphere(0.5f, 6, 8)));
         Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2));
-        Levels(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 2f, 28), Raylib.GenMeshCylinder(0.5f, 2f, 14), Raylib.GenMeshCylinder(0.5f, 2f, 8));
+        Levels(PrimitiveMesh.Cylinder, Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 28)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 14)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 8)));
         bases[(int)PrimitiveMesh.Cylinder] = Matrix4x4.CreateTranslation(0f, -1f, 0f);
         Single(PrimitiveMesh.Box, Raylib.GenMeshCube(1f, 1f, 1f));
         Single(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
