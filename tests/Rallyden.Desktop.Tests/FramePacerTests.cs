@@ -28,7 +28,7 @@ public class FramePacerTests
         {
             pacer.BeginFrame();
             clock.Now += w;
-            pacer.EndFrame();
+            pacer.WaitForDeadline();
             ends.Add(clock.Now);
         }
         return ends;
@@ -71,9 +71,11 @@ public class FramePacerTests
     {
         var clock = new FakeClock();
         var pacer = new FramePacer(60, clock);
+        // A frame before it that waited out most of its period.
+        Run(clock, pacer, 0.002);
         pacer.BeginFrame();
         clock.Now += work;
-        Assert.Equal(expectedMs, pacer.EndFrame(), 6);
+        Assert.Equal(expectedMs, pacer.WorkMilliseconds, 6);
     }
 
     private sealed class Tolerance : IEqualityComparer<double>

@@ -17,16 +17,20 @@ internal sealed class FramePacer(int framesPerSecond, IPacerClock? clock = null)
 
     public void BeginFrame() => start = clock.Now;
 
-    /// <summary>After the frame is shown: waits for its deadline and returns its working time in milliseconds.</summary>
-    public double EndFrame()
+    /// <summary>Milliseconds since the frame began: its working time once it is shown.</summary>
+    public double WorkMilliseconds => (clock.Now - start) * 1000.0;
+
+    /// <summary>
+    /// After the frame is shown and whatever else it does is done: waits for its deadline. Nothing should follow
+    /// before the next frame begins, or it would lengthen this one.
+    /// </summary>
+    public void WaitForDeadline()
     {
         var now = clock.Now;
-        var work = now - start;
         if (double.IsNaN(deadline)) deadline = start + period;
         // Over a period behind (a stall, a minimised window): begin again from now.
         if (now > deadline + period) deadline = now;
         else if (now < deadline) clock.WaitUntil(deadline);
         deadline += period;
-        return work * 1000.0;
     }
 }

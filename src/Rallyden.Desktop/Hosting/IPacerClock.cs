@@ -28,7 +28,7 @@ internal sealed class SteadyPacerClock : IPacerClock
     {
         var sleep = deadline - Now - SpinSeconds;
         if (sleep > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(sleep));
-        var spinner = new SpinWait();
-        while (Now < deadline) spinner.SpinOnce(sleep1Threshold: -1);
+        // A busy wait without yielding: a thread that yields on a loaded machine may not run again for a while.
+        while (Now < deadline) Thread.SpinWait(32);
     }
 }

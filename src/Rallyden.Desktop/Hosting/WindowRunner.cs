@@ -118,7 +118,8 @@ internal static class WindowRunner
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
-            drawer.FrameTook(pacer.EndFrame());
+            drawer.FrameTook(pacer.WorkMilliseconds);
+            pacer.WaitForDeadline();
             recorder?.Mark();
         }
         world.Shutdown();
