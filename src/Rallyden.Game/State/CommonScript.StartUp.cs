@@ -46,8 +46,10 @@ public sealed partial class CommonScript
         Settings.StartAllOn();
         InitPlayerProfile();
         // Until the character editor exists nothing else marks the default profile as created, and every later
-        // start would build a new profile over the stored one: money, cups and all.
+        // start would build a new profile over the stored one: money, cups and all. Marked, it must also be stored,
+        // or the next start reads a nameless player without the starting money.
         Store.SetBool(StoreSchema.CharacterCreated, true);
+        SavePlayerProfile();
         startMode = START_MODE_CHARACTER;
         activeCup = -1;
         SaveCupData();

@@ -62,10 +62,10 @@ public sealed class ResetPrefsTests
 
         // A first start: the new player's money, not the old balance the wallet held in memory.
         Assert.Equal(200, run.Common.playerMoney);
-        // The new player's balance is stored when the character is created, not before.
-        Assert.False(run.Store.HasKey("playerMoney"));
-        // Until the character editor exists, a first start marks its default profile as created.
+        // Until the character editor exists, a first start marks its default profile as created and stores it,
+        // the new balance with it (never the old one).
         Assert.Equal(1, run.Store.GetInt(StoreSchema.CharacterCreated.Name, 0));
+        Assert.Equal(200, run.Store.GetInt("playerMoney", -1));
         Assert.Equal(CommonScript.START_MODE_CHARACTER, run.Menu!.StartMode);
     }
 

@@ -86,6 +86,30 @@ public sealed class RestartTests : IDisposable
         Assert.Equal(0, next.Common.startMode);
     }
 
+    [Fact]
+    public void A_new_profile_left_untouched_keeps_its_name_and_starting_money_at_the_next_start()
+    {
+        Quit(Run());
+
+        var next = Run().Common;
+        Assert.Equal((ProfileModel.NewForename, ProfileModel.NewSurname), (next.player.forename, next.player.surename));
+        Assert.Equal(WalletModel.NewPlayerMoney, next.playerMoney);
+    }
+
+    [Fact]
+    public void A_store_marked_created_without_a_stored_profile_reads_as_the_new_player()
+    {
+        var first = Run();
+        first.Store.DeleteKey(Game.State.Schema.StoreSchema.PlayerForename.Name);
+        first.Store.DeleteKey(Game.State.Schema.StoreSchema.PlayerSurname.Name);
+        first.Store.DeleteKey(Game.State.Schema.StoreSchema.PlayerMoney.Name);
+        Quit(first);
+
+        var next = Run().Common;
+        Assert.Equal((ProfileModel.NewForename, ProfileModel.NewSurname), (next.player.forename, next.player.surename));
+        Assert.Equal(WalletModel.NewPlayerMoney, next.playerMoney);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, recursive: true); }

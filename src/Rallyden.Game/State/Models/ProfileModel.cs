@@ -43,7 +43,11 @@ public sealed class ProfileModel(StateStore store) : StoredModel(store)
     {
         var stats = new int[SkillCount];
         for (var s = 0; s < SkillCount; s++) stats[s] = Store.GetInt(StoreSchema.Skills[s]);
-        Replace(new PlayerData(Store.GetString(StoreSchema.PlayerForename), Store.GetString(StoreSchema.PlayerSurname), false,
+        // A store marked created but never given a name (written by a build that did not store the new profile)
+        // reads as the new player's name rather than a blank one.
+        var named = Store.HasKey(StoreSchema.PlayerForename) || Store.HasKey(StoreSchema.PlayerSurname);
+        Replace(new PlayerData(named ? Store.GetString(StoreSchema.PlayerForename) : NewForename,
+            named ? Store.GetString(StoreSchema.PlayerSurname) : NewSurname, false,
             Store.GetInt(StoreSchema.PlayerRace), 0, stats));
     }
 }

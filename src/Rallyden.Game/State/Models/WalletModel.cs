@@ -20,7 +20,8 @@ public sealed class WalletModel(StateStore store) : StoredModel(store)
 
     public void Save() => Store.SetInt(StoreSchema.PlayerMoney, Money);
 
-    public void Load() => Set(Store.GetInt(StoreSchema.PlayerMoney));
+    /// <summary>A store that never held a balance (its new profile was not stored) reads the starting money.</summary>
+    public void Load() => Set(Store.HasKey(StoreSchema.PlayerMoney) ? Store.GetInt(StoreSchema.PlayerMoney) : NewPlayerMoney);
 
     /// <summary>Adds a non-negative amount and stores the balance; it stops at the largest storable amount rather than wrapping.</summary>
     public void Earn(int amount)
