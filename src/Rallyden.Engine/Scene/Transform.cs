@@ -45,6 +45,14 @@ public sealed class Transform
         set { localScale = value; MarkWorldDirty(); }
     }
 
+    /// <summary>Sets the local position and rotation together, as the two setters would one after the other.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localRotation = Quaternion.Normalize(rotation);
+        localPosition = position;
+        MarkWorldDirty();
+    }
+
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
@@ -240,7 +248,8 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        // A tree is taken down from its last child to its first: searched from the end, each is found at once.
+        if (Parent is { } parent && parent.children.LastIndexOf(this) is var index and >= 0) parent.children.RemoveAt(index);
         Parent = null;
         GameObject.World.HierarchyChanged();
         worldDirty = false;
