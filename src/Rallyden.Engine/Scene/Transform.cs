@@ -15,6 +15,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     // A dirty transform's descendants are all dirty too, so marking can stop at the first dirty one.
     private bool worldDirty = true;
+    // The world rotation is worked out only when asked for: most bones are read for their place alone.
+    private bool rotationDirty = true;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
     private Vector3 worldScale;
@@ -61,8 +63,8 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (worldDirty) return;
-        worldDirty = true;
+        if (worldDirty && rotationDirty) return;
+        worldDirty = rotationDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
@@ -73,18 +75,28 @@ public sealed class Transform
         if (Parent is null)
         {
             worldMatrix = local;
-            worldRotation = localRotation;
             worldScale = localScale;
         }
         else
         {
             Parent.RefreshWorld();
             worldMatrix = local * Parent.worldMatrix;
-            // Concatenate(a, b) applies a first: the local rotation, then the parent's.
-            worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.worldRotation));
             worldScale = localScale * Parent.worldScale;
         }
         worldDirty = false;
+    }
+
+    private void RefreshRotation()
+    {
+        if (!rotationDirty) return;
+        if (Parent is null) worldRotation = localRotation;
+        else
+        {
+            Parent.RefreshRotation();
+            // Concatenate(a, b) applies a first: the local rotation, then the parent's.
+            worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.worldRotation));
+        }
+        rotationDirty = false;
     }
 
     /// <summary>
@@ -130,7 +142,7 @@ public sealed class Transform
     {
         get
         {
-            RefreshWorld();
+            RefreshRotation();
             return worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
@@ -178,7 +190,7 @@ public sealed class Transform
         Parent = parent;
         parent?.children.Add(this);
         GameObject.World.HierarchyChanged();
-        worldDirty = false;
+        worldDirty = rotationDirty = false;
         MarkWorldDirty();
         GameObject.World.OnParentChanged(GameObject);
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
@@ -252,7 +264,7 @@ public sealed class Transform
         if (Parent is { } parent && parent.children.LastIndexOf(this) is var index and >= 0) parent.children.RemoveAt(index);
         Parent = null;
         GameObject.World.HierarchyChanged();
-        worldDirty = false;
+        worldDirty = rotationDirty = false;
         MarkWorldDirty();
     }
 }

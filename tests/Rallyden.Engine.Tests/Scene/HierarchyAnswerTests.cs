@@ -6,8 +6,9 @@ using Rallyden.Engine.Tests.Support;
 namespace Rallyden.Engine.Tests.Scene;
 
 /// <summary>
-/// Objects keep their answers to "active in the hierarchy?" and "being destroyed?" between changes; every change
-/// anywhere above them must show at once, also when it happens after the answer was last asked.
+/// Objects keep their answers to "active in the hierarchy?" and "being destroyed?", and transforms their world place
+/// and turn, between changes; every change anywhere above them must show at once, also when it happens after the
+/// answer was last asked.
 /// </summary>
 public class HierarchyAnswerTests
 {
@@ -62,6 +63,36 @@ public class HierarchyAnswerTests
 
         Assert.Equal(active, leaf.ActiveInHierarchy);
         Assert.Equal(pending, leaf.DestroyPendingInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("position", "rotation")]
+    [InlineData("rotation", "position")]
+    [InlineData("position", "position")]
+    [InlineData("rotation", "rotation")]
+    public void A_world_place_and_turn_read_in_any_order_follow_every_turn_of_an_ancestor(string firstRead, string secondRead)
+    {
+        var root = world.CreateObject("root").Transform;
+        var arm = world.CreateObject("arm", root.GameObject).Transform;
+        var hand = world.CreateObject("hand", arm.GameObject).Transform;
+        arm.LocalPosition = new Vector3(0f, 0f, 1f);
+        hand.LocalPosition = new Vector3(0f, 0f, 1f);
+        void Read(string what) { _ = what == "position" ? (object)hand.Position : hand.Rotation; }
+
+        for (var step = 1; step <= 3; step++)
+        {
+            root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, step * MathF.PI / 4f);
+            Read(firstRead);
+            arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, step * MathF.PI / 8f);
+            Read(secondRead);
+        }
+
+        // Turned by 3π/4 at the root and 3π/8 more at the arm.
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 3f * MathF.PI / 4f + 3f * MathF.PI / 8f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, hand.Rotation)) > 0.99999f, $"hand turned {hand.Rotation}");
+        var armPlace = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 3f * MathF.PI / 4f));
+        var handPlace = armPlace + Vector3.Transform(Vector3.UnitZ, expected);
+        Assert.True(Vector3.Distance(handPlace, hand.Position) < 1e-5f, $"hand at {hand.Position}, expected {handPlace}");
     }
 
     [Theory]
