@@ -10,7 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args, SceneCatalog.Default.Names);
+        var timeline = new StartupTimeline();
+        var parsed = CommandLineParser.Parse(args, [.. SceneCatalog.Default.Names, SceneNames.Loading]);
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"rallyden: {parsed.Error}");
@@ -35,16 +36,13 @@ public static class Program
 
         var log = new ConsoleLog();
         var clock = new SystemClock();
-        var store = PreferenceStoreFactory.Open(options.Profile, options.ReadOnly, clock, log, out var refusal);
-        if (store is null)
-        {
-            Console.Error.WriteLine($"rallyden: {refusal}");
-            return ExitCodes.Failed;
-        }
+        // A window run opens its store while the window opens; headless there is nothing to wait on.
+        var opening = ProfileOpening.Start(options.Profile, options.ReadOnly, clock, log, alongside: !options.Headless);
         try
         {
-            var host = new HostServices(log, clock, store, stop);
-            return options.Headless ? HeadlessRunner.Run(options, host) : WindowRunner.Run(options, host);
+            if (!options.Headless) return WindowRunner.Run(options, new HostStart(log, clock, stop, timeline), opening);
+            if (Started(opening, new HostStart(log, clock, stop, timeline)) is not { } host) return ExitCodes.Failed;
+            return HeadlessRunner.Run(options, host);
         }
         catch (GameDataException e)
         {
@@ -55,8 +53,21 @@ public static class Program
         finally
         {
             // The last save, and the warning if it fails; then the profile is free for the next start.
-            (store as IDisposable)?.Dispose();
+            (opening.Result.Store as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The host's services once the store is open; null, with the reason printed, when the game must not start.</summary>
+    internal static HostServices? Started(ProfileOpening opening, HostStart start)
+    {
+        var (store, refusal) = opening.Result;
+        if (store is null)
+        {
+            Console.Error.WriteLine($"rallyden: {refusal}");
+            return null;
+        }
+        start.Timeline.Mark("store");
+        return new HostServices(start.Log, start.Clock, store, start.Stop, start.Timeline);
     }
 
     private static string? AssetsProblem(DesktopOptions options)

@@ -16,7 +16,19 @@ public sealed class TranslationFileStartTests
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void A_broken_translation_file_stops_the_start_with_one_line_naming_its_line(string text, string expected)
+    public void A_broken_translation_file_stops_the_start_with_one_line_naming_its_line(string text, string expected) =>
+        StartsAndStops(text, expected, window: null);
+
+    // In a window the texts are read on a worker thread while the window opens; the fault must come out the same.
+    [WindowTheory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_translation_file_stops_a_window_start_the_same_way(string text, string expected)
+    {
+        using var display = VirtualDisplay.Open();
+        StartsAndStops(text, expected, display);
+    }
+
+    private static void StartsAndStops(string text, string expected, VirtualDisplay? window)
     {
         var copy = Directory.CreateTempSubdirectory("rallyden-texts-");
         try
@@ -25,8 +37,11 @@ public sealed class TranslationFileStartTests
             CopyFolder(build, copy.FullName);
             File.WriteAllText(Path.Combine(copy.FullName, "assets", "localized_texts", "LStrings.xml"), text);
 
-            var result = ProgramRunner.RunProgram(Path.Combine(copy.FullName, "Rallyden.dll"),
-                ["--headless", "--frames", "2", "--profile", Path.Combine(copy.FullName, "profile")]);
+            string[] args = ["--frames", "2", "--profile", Path.Combine(copy.FullName, "profile")];
+            var result = window is null
+                ? ProgramRunner.RunProgram(Path.Combine(copy.FullName, "Rallyden.dll"), ["--headless", .. args])
+                : ProgramRunner.RunProgram(Path.Combine(copy.FullName, "Rallyden.dll"), args,
+                    new Dictionary<string, string> { ["DISPLAY"] = window.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
 
             Assert.True(result.ExitCode == 1, result.ToString());
             var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -11,7 +11,8 @@ public static class CommandLineParser
         Usage: Rallyden [options]
 
           --scene NAME         scene to start with: menu (default: set up a match, play it, come back), rally,
-                               match, cups, practice, court, showcase, locker, widgets, statistics
+                               match, cups, practice, court, showcase, locker, widgets, statistics, loading
+                               (the start-up screen alone); in a window the loading screen comes first
           --court K            court surface, 0 to 3 (default: 0)
           --difficulty D       opponent strength, 0 (easy) to 2 (hard) (default: 1)
           --mode M             the match of --scene match: quick (default) or career

@@ -20,8 +20,13 @@ internal sealed class FrameTimeRecorder
     private long ownBytes;
 
     public int Count { get; private set; }
-    /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
-    private double firstFrameAfterStart = -1;
+    // The frames before this index were the loading screen's, while the scene was built behind it.
+    private int sceneFrom;
+
+    /// <summary>The next frame is the scene's first: the summary's figures are the scene's from here on.</summary>
+    public void SceneStarts() => sceneFrom = Count;
+    /// <summary>When the first frame was done; turned into milliseconds after the process's start only for the report.</summary>
+    private long firstFrameDone;
 
     /// <summary>Marks the end of a frame; the first mark starts the first interval.</summary>
     public void Mark()
@@ -31,12 +36,12 @@ internal sealed class FrameTimeRecorder
         {
             if (Count == times.Length) Grow();
             times[Count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            if (Count == 1) firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (Count == 1) firstFrameDone = Stopwatch.GetTimestamp();
         }
         last = now;
         started = true;
         // Managed bytes allocated once start-up is over: the steady state should allocate nothing.
-        if (Count == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+        if (Count == sceneFrom + SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
         allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -54,17 +59,20 @@ internal sealed class FrameTimeRecorder
         for (var i = 0; i < Count; i++) w.WriteLine(times[i].ToString("0.000", CultureInfo.InvariantCulture));
     });
 
-    /// <summary>"frames N, median X ms, worst Y ms" over the recorded frames.</summary>
+    /// <summary>"frames N, median X ms, worst Y ms" over the scene's frames, then the loading screen's before them.</summary>
     public string Summary()
     {
         if (Count == 0) return "no frame times recorded";
-        var sorted = times.AsSpan(0, Count).ToArray();
-        Array.Sort(sorted);
-        var median = Count % 2 == 1 ? sorted[Count / 2] : (sorted[Count / 2 - 1] + sorted[Count / 2]) / 2;
-        var p99 = sorted[Math.Min(Count - 1, (int)(Count * 0.99))];
+        var scene = times.AsSpan(sceneFrom, Count - sceneFrom).ToArray();
+        if (scene.Length == 0) return "no frame of the scene recorded";
+        Array.Sort(scene);
+        var median = scene.Length % 2 == 1 ? scene[scene.Length / 2] : (scene[scene.Length / 2 - 1] + scene[scene.Length / 2]) / 2;
+        var p99 = scene[Math.Min(scene.Length - 1, (int)(scene.Length * 0.99))];
+        var loading = sceneFrom == 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $"; the loading screen before it: {sceneFrom} frames, worst {times.AsSpan(0, sceneFrom).ToArray().Max():0.00} ms");
         var allocated = allocatedAtSettle < 0 ? ""
-            : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle - ownBytes} bytes allocated over the {Count - SettleFrames} frames after the first {SettleFrames}");
+            : string.Create(CultureInfo.InvariantCulture, $"; {allocatedAtEnd - allocatedAtSettle - ownBytes} bytes allocated over the {Count - sceneFrom - SettleFrames} frames after the first {SettleFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {Count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {sorted[^1]:0.00} ms{allocated}; first frame done {firstFrameAfterStart:0} ms after the process started");
+            $"frame times over {scene.Length} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms, worst {scene[^1]:0.00} ms{loading}{allocated}; first frame done {StartupTimeline.AfterProcessStart(firstFrameDone):0} ms after the process started");
     }
 }

@@ -18,14 +18,14 @@ internal static class HeadlessRunner
         recorder?.Mark();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (host.Stop.Requested || session.Scene.Finished?.Invoke() == true) break;
+            if (host.Stop.Requested || session.Scene?.Finished?.Invoke() == true) break;
             world.Input.Apply(input);
             world.Step(FrameTime);
             session.AfterFrame();
             recorder?.Mark();
         }
         world.Shutdown();
-        if (session.Scene.Summary is { } summary) Console.WriteLine(summary());
+        if (session.Scene?.Summary is { } summary) Console.WriteLine(summary());
         return recorder is null ? ExitCodes.Ok : Report(recorder, options.FrameTimes!);
     }
 

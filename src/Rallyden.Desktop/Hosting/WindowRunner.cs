@@ -18,9 +18,10 @@ internal static class WindowRunner
     /// <summary>How often a minimised window looks for its restore or a stop.</summary>
     private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(100);
 
-    public static int Run(DesktopOptions options, HostServices host)
+    public static int Run(DesktopOptions options, HostStart start, ProfileOpening opening)
     {
-        var log = host.Log;
+        var log = start.Log;
+        var texts = TextsAhead.Start();
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
@@ -29,18 +30,28 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
+        start.Timeline.Mark("window");
+        // The window is still hidden: a profile in use closes it unseen.
+        if (Program.Started(opening, start) is not { } host)
+        {
+            Raylib.CloseWindow();
+            return ExitCodes.Failed;
+        }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var audio = RaylibAudio.OpenOrSilence(log);
+        host.Timeline.Mark("audio");
         var exit = ExitCodes.Ok;
         try
         {
             var fonts = FontMetrics.Load(Path.Combine(AssetPaths.Find(), "fonts"));
+            host.Timeline.Mark("fonts");
             using var uiTextures = new TextureCache();
             using var ui = new UiRenderer(fonts, uiTextures);
-            using var drawer = new FrameDrawer(profile, 1000.0 / TargetFps, ui);
-            exit = Loop(options, host, audio, drawer, fonts);
+            using var drawing = new DeferredFrameDrawer(() => new FrameDrawer(profile, 1000.0 / TargetFps, ui));
+            host.Timeline.Mark("renderer");
+            exit = Loop(options, host, audio, drawing, ui, fonts, texts);
         }
         finally
         {
@@ -50,11 +61,13 @@ internal static class WindowRunner
         return exit;
     }
 
-    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, FrameDrawer drawer, FontMetrics fonts)
+    private static int Loop(DesktopOptions options, HostServices host, IAudioBackend audio, DeferredFrameDrawer drawing, UiRenderer ui,
+        FontMetrics fonts, TextsAhead texts)
     {
         var stop = host.Stop;
-        var session = GameSession.Start(options, host, audio);
+        var session = GameSession.StartLoading(options, host, audio, texts);
         var world = session.World;
+        host.Timeline.Mark("loading screen");
         world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
@@ -65,7 +78,11 @@ internal static class WindowRunner
         var shown = false;
         // Only a change of focus counts: a display with no window manager may never report the window focused.
         bool focused = Raylib.IsWindowFocused();
-        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        // Frames count from the requested scene's first; the loading screen's come before them.
+        var frame = 0;
+        var firstShown = false;
+        var sceneShown = false;
+        while (options.Frames is not { } limit || frame < limit)
         {
             if (Raylib.WindowShouldClose() || stop.Requested) break;
             if (Raylib.IsWindowMinimized())
@@ -79,7 +96,6 @@ internal static class WindowRunner
                 minimised = true;
                 stop.Wait(MinimisedPoll);
                 Raylib.PollInputEvents();
-                frame--;
                 continue;
             }
             if (minimised) world.SetApplicationPaused(false);
@@ -93,13 +109,18 @@ internal static class WindowRunner
             world.Step(options.FixedStep ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             (audio as RaylibAudio)?.Update();
             session.AfterFrame();
+            // Until the scene is built the loading screen covers the window: there is no 3D scene to draw under it.
+            var interfaceOnly = session.OnlyLoadingScreen;
             if (!shown)
             {
+                host.Timeline.Mark("first step");
                 // The first frame is drawn once hidden, so the driver builds what it needs before anyone
                 // waits on it; frame times start when the window shows.
                 Raylib.BeginDrawing();
-                drawer.Warm(world);
+                if (interfaceOnly) DrawInterface(ui, world);
+                else drawing.Drawer.Warm(world);
                 Raylib.EndDrawing();
+                host.Timeline.Mark("warm-up");
                 WindowOpener.Show();
                 shown = true;
                 recorder?.Mark();
@@ -107,24 +128,50 @@ internal static class WindowRunner
             }
 
             Raylib.BeginDrawing();
-            drawer.Draw(world);
-            var last = options.Frames is { } n && frame == n - 1;
+            var counted = session.SceneReady;
+            if (counted && !sceneShown) recorder?.SceneStarts();
+            var warming = session.SceneJustBuilt;
+            if (warming)
+            {
+                // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
+                // builds its meshes and shaders before the scene is seen.
+                host.Timeline.Mark("scene built");
+                drawing.Drawer.Warm(world);
+            }
+            else if (interfaceOnly) DrawInterface(ui, world);
+            else drawing.Drawer.Draw(world);
+            var last = counted && options.Frames is { } n && frame == n - 1;
             if (last && options.Screenshot is { } path && Screenshot.Save(path) is { } problem)
             {
                 Console.Error.WriteLine($"rallyden: {problem}");
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
-            drawer.FrameTook(pacer.EndFrame());
+            if (!firstShown) host.Timeline.Mark("first frame");
+            firstShown = true;
+            if (counted && !sceneShown) host.Timeline.Mark("scene shown");
+            sceneShown |= counted;
+            var work = pacer.EndFrame();
+            // The render scale follows the frames that draw the scene, not its one-off first drawing.
+            if (!interfaceOnly && !warming) drawing.Drawer.FrameTook(work);
             recorder?.Mark();
+            if (counted) frame++;
         }
         world.Shutdown();
         if (recorder != null)
         {
             if (HeadlessRunner.Report(recorder, options.FrameTimes!) != ExitCodes.Ok) exit = ExitCodes.Failed;
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
+            Console.Error.WriteLine(host.Timeline.Summary());
+            if (drawing.Made is { } drawer)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"render scale: {drawer.Scale:0.0#} at the end, {drawer.Lowest:0.0#} at the lowest"));
         }
         return exit;
+    }
+
+    private static void DrawInterface(UiRenderer ui, Engine.Core.World world)
+    {
+        Raylib.ClearBackground(Color.Black);
+        ui.Draw(world);
     }
 }

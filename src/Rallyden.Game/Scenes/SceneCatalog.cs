@@ -35,9 +35,7 @@ public sealed class SceneCatalog
     /// <summary>Builds the named scene; an unknown name throws with the list of known ones.</summary>
     public SceneSession Build(World world, GameOptions options)
     {
-        ArgumentNullException.ThrowIfNull(options);
-        if (!builders.TryGetValue(options.Scene, out var build))
-            throw new UnknownSceneException(options.Scene, Names);
+        var build = BuilderOf(options);
         using (world.BeginBuild())
         {
             var scene = build(world, options);
@@ -45,6 +43,28 @@ public sealed class SceneCatalog
             Notices.StoreNoticeBuilder.ShowIfNeeded(world);
             return scene;
         }
+    }
+
+    /// <summary>
+    /// Builds the named scene over several frames: each null is the end of a step (the caller waits a frame), the
+    /// last item is the scene. The steps before the tree make what it reads first (tables, the game state), so no
+    /// single frame carries the whole load; each step is a complete build, its behaviours awake at its end.
+    /// </summary>
+    public IEnumerable<SceneSession?> BuildInSteps(World world, GameOptions options)
+    {
+        BuilderOf(options);
+        foreach (var step in StartUp.ScenePreparation.StepsFor(options.Scene))
+        {
+            using (world.BeginBuild()) step(world);
+            yield return null;
+        }
+        yield return Build(world, options);
+    }
+
+    private Func<World, GameOptions, SceneSession> BuilderOf(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return builders.TryGetValue(options.Scene, out var build) ? build : throw new UnknownSceneException(options.Scene, Names);
     }
 }
 

@@ -13,4 +13,6 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Statistics = "statistics";
     public const string Cups = "cups";
+    /// <summary>The start-up loading screen alone, loading nothing after it (to look at it).</summary>
+    public const string Loading = "loading";
 }

@@ -22,12 +22,8 @@ public sealed partial class CommonScript
         InitCustomizeData();
         if (Store.GetBool(StoreSchema.CharacterCreated)) StartReturning();
         else StartFirstTime();
-        if (!Store.GetBool(StoreSchema.Localized))
-        {
-            Store.SetBool(StoreSchema.Localized, true);
-            Store.SetInt(StoreSchema.Language, Languages.IndexForPlatformLanguage(LocalizationManager.For(World).GetApplicationSystemLanguage()));
-        }
-        language = Settings.LoadLanguage();
+        // Settled already when the run began on the loading screen; a run without it settles here.
+        language = Settings.SettleLanguage(LocalizationManager.For(World).GetApplicationSystemLanguage);
         SetLanguage(language);
         World.Services.Register(this);
         InitPlayers();

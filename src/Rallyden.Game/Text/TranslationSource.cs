@@ -14,6 +14,12 @@ public sealed class TranslationSource
 
     public static TranslationSource FromText(string fileName, string text) => new(codes => TranslationFile.Parse(text, fileName, codes));
 
+    /// <summary>
+    /// The game's own file, read once for every code the game loads (by the host ahead of time, while its window
+    /// opens) and given out again on every later load, so switching the language reads nothing.
+    /// </summary>
+    public static TranslationSource Preloaded(Func<Dictionary<string, Dictionary<string, string>>> table) => new(_ => table());
+
     /// <summary>Reads the whole file afresh: one key→text map per code.</summary>
     public Dictionary<string, Dictionary<string, string>> Load(IReadOnlyList<string> codes) => load(codes);
 }

@@ -43,12 +43,18 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         var canvases = world.Ui.Canvases;
+        // The ring goes with its element's canvas, so a screen over it (a loading cover) covers the ring too.
+        var ringCanvas = world.Ui.Focus?.RectTransform.Canvas;
+        var ringDrawn = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (canvas.GameObject.ActiveInHierarchy) DrawNode(canvas.RectTransform, 1f);
+            if (canvas != ringCanvas) continue;
+            DrawFocusRing(world.Ui);
+            ringDrawn = true;
         }
-        DrawFocusRing(world.Ui);
+        if (!ringDrawn) DrawFocusRing(world.Ui);
         DrawCaret(world);
         Rlgl.DrawRenderBatchActive();
         // Back to raylib's 2D state (3D passes turn the depth test on for themselves).

@@ -7,8 +7,8 @@ using Rallyden.Game.UI;
 namespace Rallyden.Game.Scenes.Flow;
 
 /// <summary>
-/// The loading cover kept with the game state: a plain screen over everything with "Loading" on it, which hides
-/// the switch between the menu and the match. It starts down; the first screen lifts it.
+/// The loading cover kept with the game state: a plain screen over everything with the loading ball and "Loading"
+/// on it, which hides the switch between the menu and the match. It starts down; the first screen lifts it.
 /// </summary>
 public static class LoadingCoverBuilder
 {
@@ -19,11 +19,14 @@ public static class LoadingCoverBuilder
         var canvas = world.CreateCanvas("LoadingCover", common.GameObject, SortOrder);
         var cover = canvas.Element("Foreground").Fill();
         // It only hides; clicks during a fade reach the screen, which ignores them once it is leaving.
-        cover.AddImage(Menu.MatchSetupStyle.Cover).RaycastTarget = false;
+        cover.AddImage(StartUp.LoadingStyle.Backdrop).RaycastTarget = false;
         cover.AddGroup().BlocksPointer = false;
-        var content = cover.Element("Content").Anchor(Anchors.Center).Sized(600f, 80f);
+        var content = cover.Element("Content").Fill();
         content.AddGroup().BlocksPointer = false;
-        content.AddLabel("", 34f, Menu.MatchSetupStyle.Muted, bold: true).Localize(LString.LOADING, CASE_TYPE.UPPER);
+        // The start-up screen's ball and label, its bounce continued where that screen left it.
+        var (ball, text) = StartUp.LoadingBallBuilder.Build(content);
+        text.Localize(LString.LOADING, CASE_TYPE.UPPER);
+        content.GameObject.AddComponent(new Text.StartUp.LoadingInGame { ballAnimator = ball });
         common.loadingForeground = cover.GameObject.AddComponent<BetterCG>();
         common.loadingContent = content.GameObject.AddComponent<BetterCG>();
     }

@@ -43,4 +43,18 @@ public sealed class SettingsModel(StateStore store) : StoredModel(store), Audio.
     }
 
     public int LoadLanguage() => Language = Store.GetInt(StoreSchema.Language);
+
+    /// <summary>
+    /// The very first start takes the platform's language and keeps it; every later start keeps the stored one
+    /// (a language chosen in the settings wins) without asking the platform. Returns the language index in use.
+    /// </summary>
+    public int SettleLanguage(Func<string?> platformLanguage)
+    {
+        if (!Store.GetBool(StoreSchema.Localized))
+        {
+            Store.SetBool(StoreSchema.Localized, true);
+            Store.SetInt(StoreSchema.Language, Text.Languages.IndexForPlatformLanguage(platformLanguage()));
+        }
+        return LoadLanguage();
+    }
 }
