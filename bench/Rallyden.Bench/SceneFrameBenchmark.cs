@@ -23,6 +23,12 @@ public class SceneFrameBenchmark
         host.RunFrames(1200);
     }
 
+    // The host's sound recorder keeps every sound played; emptied each frame, its list's growth is not counted as
+    // the game's garbage.
     [Benchmark(Description = "one headless frame")]
-    public void Frame() => host.Step();
+    public void Frame()
+    {
+        host.Audio.Clear();
+        host.Step();
+    }
 }

@@ -1,5 +1,6 @@
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Hosting;
+using Rallyden.Desktop.Rendering;
 using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
 using Rallyden.Game.Scenes;
@@ -48,6 +49,11 @@ public static class Program
         {
             // A missing or malformed game file: say which, instead of a stack trace.
             Console.Error.WriteLine($"rallyden: the game's data is broken: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        catch (GraphicsFailure e)
+        {
+            Console.Error.WriteLine($"rallyden: {e.Message}; try --graphics fast, or LIBGL_ALWAYS_SOFTWARE=1 to draw without the graphics card");
             return ExitCodes.Failed;
         }
         finally

@@ -1,25 +1,36 @@
-using Raylib_cs;
-
 namespace Rallyden.Desktop.Hosting;
 
 /// <summary>
-/// Holds the window to its frame rate and measures how long each frame took to make before its wait,
-/// which is what the render scale follows (raylib's own pacing hides that).
+/// Holds the window to its frame rate on a fixed schedule of deadlines, one period apart on a steady clock, so
+/// frames neither drift nor pile up: a frame that ran a little late is followed by a shorter wait, and one that
+/// stalled for more than a period starts the schedule again rather than rushing to catch up. It also measures how
+/// long each frame took to make before its wait, which is what the render scale follows.
 /// </summary>
-internal sealed class FramePacer(int framesPerSecond)
+internal sealed class FramePacer(int framesPerSecond, IPacerClock? clock = null)
 {
     private readonly double period = 1.0 / framesPerSecond;
+    private readonly IPacerClock clock = clock ?? new SteadyPacerClock();
     private double start;
+    private double deadline = double.NaN;
 
     public double BudgetMilliseconds => period * 1000.0;
 
-    public void BeginFrame() => start = Raylib.GetTime();
+    public void BeginFrame() => start = clock.Now;
 
-    /// <summary>After the frame is shown: waits out the rest of its period and returns its working time in milliseconds.</summary>
-    public double EndFrame()
+    /// <summary>Milliseconds since the frame began: its working time once it is shown.</summary>
+    public double WorkMilliseconds => (clock.Now - start) * 1000.0;
+
+    /// <summary>
+    /// After the frame is shown and whatever else it does is done: waits for its deadline. Nothing should follow
+    /// before the next frame begins, or it would lengthen this one.
+    /// </summary>
+    public void WaitForDeadline()
     {
-        var work = Raylib.GetTime() - start;
-        if (work < period) Raylib.WaitTime(period - work);
-        return work * 1000.0;
+        var now = clock.Now;
+        if (double.IsNaN(deadline)) deadline = start + period;
+        // Over a period behind (a stall, a minimised window): begin again from now.
+        if (now > deadline + period) deadline = now;
+        else if (now < deadline) clock.WaitUntil(deadline);
+        deadline += period;
     }
 }

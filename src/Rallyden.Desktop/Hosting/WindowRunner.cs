@@ -5,6 +5,7 @@ using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
 using Rallyden.Desktop.Memory;
 using Rallyden.Desktop.Rendering;
+using Rallyden.Desktop.Rendering.Native;
 using Rallyden.Desktop.Rendering.Ui;
 using Rallyden.Engine.Audio;
 using Rallyden.Game.Assets;
@@ -28,6 +29,8 @@ internal static class WindowRunner
             Console.Error.WriteLine($"rallyden: could not open a window: {why}; use --headless to run without one");
             return ExitCodes.Failed;
         }
+        // Before the GL context exists: Mesa reads its settings when it starts.
+        NativeLibc.Apply();
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
@@ -153,9 +156,10 @@ internal static class WindowRunner
             firstShown = true;
             if (counted && !sceneShown) host.Timeline.Mark("scene shown");
             sceneShown |= counted;
-            var work = pacer.EndFrame();
+            var work = pacer.WorkMilliseconds;
             // The render scale follows the frames that draw the scene, not its one-off first drawing.
             if (!interfaceOnly && !warming) drawing.Drawer.FrameTook(work);
+            pacer.WaitForDeadline();
             recorder?.Mark();
             if (counted) frame++;
         }

@@ -62,7 +62,7 @@ internal sealed class EdgeSmoothing : IDisposable
     {
         shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The edge smoothing shader did not compile; see the log above.");
+            throw new GraphicsFailure("the graphics driver did not compile the edge smoothing shader (its log is above)");
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
     }
 

@@ -6,7 +6,7 @@ namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame into the window: the 3D scene at the render scale, stretched over the window (with its edges
-/// smoothed when there is no multisampling), then the interface over it at the window's full resolution.
+/// smoothed when the profile asks for it), then the interface over it at the window's full resolution.
 /// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
@@ -20,8 +20,8 @@ internal sealed class FrameDrawer : IDisposable
     {
         this.ui = ui;
         scene = new SceneRenderer(profile.Lighting);
-        // Without multisampling (a software renderer) the edges are smoothed by a cheap pass instead.
-        target = new SceneTarget(smoothEdges: !profile.Multisampling);
+        // Without multisampling on a graphics card the edges are smoothed by a cheap pass instead.
+        target = new SceneTarget(profile.SmoothEdges);
         if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);
         fixedScale = profile.Scale.Fixed;
         Lowest = Scale;

@@ -15,7 +15,7 @@ internal sealed class LitShader : IDisposable
         var (vertex, fragment) = LitShaderSource.For(lighting, instanced, textured, crowd);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile; see the log above.");
+            throw new GraphicsFailure("the graphics driver did not compile the lit shader (its log is above)");
         // raylib's instanced draw feeds the per-copy matrices to the attribute at the model-matrix slot.
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");

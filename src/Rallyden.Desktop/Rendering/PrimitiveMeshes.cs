@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rallyden.Engine.Rendering;
+using static Rallyden.Desktop.Rendering.MeshIndexing;
 
 namespace Rallyden.Desktop.Rendering;
 
@@ -10,8 +11,14 @@ namespace Rallyden.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    /// <summary>Detail levels of the round shapes: full, medium, low.</summary>
-    public const int LevelCount = 3;
+    /// <summary>Detail levels of the round shapes: full, medium, low, and the spectators' (see <see cref="SpectatorLevel"/>).</summary>
+    public const int LevelCount = 4;
+
+    /// <summary>
+    /// Coarser than low, for the merged crowd only: a spectator stands a dozen pixels tall, and hundreds of them
+    /// were nearly half of a frame's vertices.
+    /// </summary>
+    public const int SpectatorLevel = 3;
 
     private readonly Mesh[,] meshes;
     private readonly Matrix4x4[] bases;
@@ -23,9 +30,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         bases = new Matrix4x4[count];
         Array.Fill(bases, Matrix4x4.Identity);
         // Software rasterisers pay for every vertex, so far and small shapes get coarser meshes.
-        Levels(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 18, 28), Raylib.GenMeshSphere(0.5f, 10, 14), Raylib.GenMeshSphere(0.5f, 6, 8));
-        Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2));
-        Levels(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 2f, 28), Raylib.GenMeshCylinder(0.5f, 2f, 14), Raylib.GenMeshCylinder(0.5f, 2f, 8));
+        Levels(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, 18, 28)), Indexed(Raylib.GenMeshSphere(0.5f, 10, 14)), Indexed(Raylib.GenMeshSphere(0.5f, 6, 8)), Indexed(Raylib.GenMeshSphere(0.5f, 4, 6)));
+        Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2), MeshBuilder.Capsule(6, 2));
+        Levels(PrimitiveMesh.Cylinder, Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 28)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 14)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 8)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 6)));
         bases[(int)PrimitiveMesh.Cylinder] = Matrix4x4.CreateTranslation(0f, -1f, 0f);
         Single(PrimitiveMesh.Box, Raylib.GenMeshCube(1f, 1f, 1f));
         Single(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
@@ -33,11 +40,12 @@ internal sealed class PrimitiveMeshes : IDisposable
         Single(PrimitiveMesh.Ring, MeshBuilder.Ring());
     }
 
-    private void Levels(PrimitiveMesh shape, Mesh full, Mesh medium, Mesh low)
+    private void Levels(PrimitiveMesh shape, Mesh full, Mesh medium, Mesh low, Mesh spectator)
     {
         meshes[(int)shape, 0] = full;
         meshes[(int)shape, 1] = medium;
         meshes[(int)shape, 2] = low;
+        meshes[(int)shape, SpectatorLevel] = spectator;
     }
 
     private void Single(PrimitiveMesh shape, Mesh mesh)

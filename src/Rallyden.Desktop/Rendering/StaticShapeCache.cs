@@ -51,8 +51,8 @@ internal sealed class StaticShapeCache : IDisposable
 /// <summary>One still group: its merged meshes with a bounding sphere (raylib frame), and its loose shapes.</summary>
 internal sealed class StaticGroup : IDisposable
 {
-    /// <summary>Detail of merged shapes: the coarsest, as a crowd is seen from afar.</summary>
-    public const int MergedLevel = PrimitiveMeshes.LevelCount - 1;
+    /// <summary>Detail of merged shapes: the lowest of the ordinary levels, and the spectators' own for a crowd.</summary>
+    public const int MergedLevel = 2;
 
     private StaticGroup(Matrix4x4 world, bool crowd)
     {
@@ -107,7 +107,7 @@ internal sealed class StaticGroup : IDisposable
             var key = (shape.Color, shape.Unlit);
             if (!merging.TryGetValue(key, out var merger)) merging.Add(key, merger = new MeshMerger(welded));
             var stamp = group.Crowd ? CrowdStamp.Of(world.Translation, shape.Mesh == PrimitiveMesh.Sphere) : default;
-            merger.Add(meshes.Get(shape.Mesh, MergedLevel), WorldFrame.ToRaylib(shaped), ref low, ref high, stamp);
+            merger.Add(meshes.Get(shape.Mesh, group.Crowd ? PrimitiveMeshes.SpectatorLevel : MergedLevel), WorldFrame.ToRaylib(shaped), ref low, ref high, stamp);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -147,8 +147,7 @@ public sealed partial class Animator
     {
         for (var i = 0; i < bones.Length; i++)
         {
-            bones[i].LocalRotation = source.Rotations[i];
-            bones[i].LocalPosition = source.Positions[i];
+            bones[i].SetLocalPose(source.Positions[i], source.Rotations[i]);
         }
     }
 

@@ -120,10 +120,22 @@ public sealed partial class World
         var wasActive = obj.ActiveInHierarchy;
         Routines.StopAllOf(obj);
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) RemoveTree(obj.Transform.GetChild(i).GameObject);
-        foreach (var c in obj.Components.ToArray())
+        // Walked over a copy: a destroy step may add or remove components.
+        var count = obj.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(Math.Max(1, count));
+        for (var i = 0; i < count; i++) components[i] = obj.Components[i];
+        try
         {
-            if (c is Behaviour b && b.EnabledCalled && wasActive) { b.EnabledCalled = false; b.OnDisable(); }
-            RemoveComponent(c);
+            for (var i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c is Behaviour b && b.EnabledCalled && wasActive) { b.EnabledCalled = false; b.OnDisable(); }
+                RemoveComponent(c);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
         obj.IsDestroyed = true;
         obj.Transform.DetachFromParentForDestroy();

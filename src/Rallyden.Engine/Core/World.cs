@@ -27,6 +27,11 @@ public sealed partial class World
     private int buildDepth;
     private bool behavioursDirty;
 
+    /// <summary>Raised whenever an object is activated, deactivated, re-parented or destroyed: objects keep their
+    /// answer to "active in the hierarchy?" until it changes.</summary>
+    internal long HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     public World(WorldServices services)
     {
         Time = new GameTime();

@@ -46,14 +46,17 @@ public sealed class ParticleEmitter : Component, Core.ISimulationStep
     void Core.ISimulationStep.SimulationStep(float deltaTime)
     {
         var w = 0;
+        var fall = Gravity * deltaTime;
         for (var i = 0; i < count; i++)
         {
-            var p = pool[i];
+            // In place: a live particle moves only when one before it has died.
+            ref var p = ref pool[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime) continue;
-            p.Velocity.Y -= Gravity * deltaTime;
+            p.Velocity.Y -= fall;
             p.Position += p.Velocity * deltaTime;
-            pool[w++] = p;
+            if (w != i) pool[w] = p;
+            w++;
         }
         count = w;
     }

@@ -25,16 +25,38 @@ public sealed class GameObject
     /// <summary>Collision layer, 0 to 31, used by ray-cast masks.</summary>
     public int Layer { get; set; }
     public string Tag { get; set; } = "";
-    public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set { isDestroyed = value; World.HierarchyChanged(); }
+    }
+
+    internal bool DestroyPending
+    {
+        get => destroyPending;
+        set { destroyPending = value; World.HierarchyChanged(); }
+    }
+
+    // Both walks up the parent chain are asked for every behaviour several times a frame; their answers are kept
+    // until anything in the world is activated, deactivated, re-parented or destroyed.
+    private bool isDestroyed;
+    private bool destroyPending;
+    private long pendingCheckedAt = -1;
+    private bool pendingInHierarchy;
+    private long activeCheckedAt = -1;
+    private bool activeInHierarchy;
 
     internal bool DestroyPendingInHierarchy
     {
         get
         {
+            var version = World.HierarchyVersion;
+            if (pendingCheckedAt == version) return pendingInHierarchy;
+            pendingInHierarchy = false;
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.DestroyPending) return true;
-            return false;
+                if (t.GameObject.destroyPending) { pendingInHierarchy = true; break; }
+            pendingCheckedAt = version;
+            return pendingInHierarchy;
         }
     }
     internal bool HasEverBeenActive { get; set; }
@@ -46,9 +68,13 @@ public sealed class GameObject
     {
         get
         {
+            var version = World.HierarchyVersion;
+            if (activeCheckedAt == version) return activeInHierarchy;
+            activeInHierarchy = true;
             for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf || t.GameObject.IsDestroyed) return false;
-            return true;
+                if (!t.GameObject.activeSelf || t.GameObject.isDestroyed) { activeInHierarchy = false; break; }
+            activeCheckedAt = version;
+            return activeInHierarchy;
         }
     }
 
@@ -57,6 +83,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        World.HierarchyChanged();
         RefreshActive(was);
     }
 

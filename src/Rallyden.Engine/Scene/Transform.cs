@@ -15,6 +15,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     // A dirty transform's descendants are all dirty too, so marking can stop at the first dirty one.
     private bool worldDirty = true;
+    // The world rotation is worked out only when asked for: most bones are read for their place alone.
+    private bool rotationDirty = true;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
     private Vector3 worldScale;
@@ -45,6 +47,14 @@ public sealed class Transform
         set { localScale = value; MarkWorldDirty(); }
     }
 
+    /// <summary>Sets the local position and rotation together, as the two setters would one after the other.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localRotation = Quaternion.Normalize(rotation);
+        localPosition = position;
+        MarkWorldDirty();
+    }
+
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
@@ -53,30 +63,54 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (worldDirty) return;
-        worldDirty = true;
+        if (worldDirty && rotationDirty) return;
+        worldDirty = rotationDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
     private void RefreshWorld()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix(localPosition, localRotation, localScale);
         if (Parent is null)
         {
             worldMatrix = local;
-            worldRotation = localRotation;
             worldScale = localScale;
         }
         else
         {
             Parent.RefreshWorld();
             worldMatrix = local * Parent.worldMatrix;
-            // Concatenate(a, b) applies a first: the local rotation, then the parent's.
-            worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.worldRotation));
             worldScale = localScale * Parent.worldScale;
         }
         worldDirty = false;
+    }
+
+    private void RefreshRotation()
+    {
+        if (!rotationDirty) return;
+        if (Parent is null) worldRotation = localRotation;
+        else
+        {
+            Parent.RefreshRotation();
+            // Concatenate(a, b) applies a first: the local rotation, then the parent's.
+            worldRotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.worldRotation));
+        }
+        rotationDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the product of the three matrices, without the two
+    /// general multiplications whose other terms are all zero (every bone of every figure is refreshed each frame).
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
     }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
@@ -108,7 +142,7 @@ public sealed class Transform
     {
         get
         {
-            RefreshWorld();
+            RefreshRotation();
             return worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
@@ -155,7 +189,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        worldDirty = false;
+        GameObject.World.HierarchyChanged();
+        worldDirty = rotationDirty = false;
         MarkWorldDirty();
         GameObject.World.OnParentChanged(GameObject);
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
@@ -225,9 +260,11 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        // A tree is taken down from its last child to its first: searched from the end, each is found at once.
+        if (Parent is { } parent && parent.children.LastIndexOf(this) is var index and >= 0) parent.children.RemoveAt(index);
         Parent = null;
-        worldDirty = false;
+        GameObject.World.HierarchyChanged();
+        worldDirty = rotationDirty = false;
         MarkWorldDirty();
     }
 }

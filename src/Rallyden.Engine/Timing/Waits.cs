@@ -20,7 +20,14 @@ public sealed class WaitSeconds(float seconds)
 /// <summary>Yielded by a routine: resume after this many seconds of real time, even at time scale 0.</summary>
 public sealed class WaitRealSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>This wait, now for <paramref name="seconds"/>.</summary>
+    public WaitRealSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Yielded by a routine: resume on the first frame on which the condition holds.</summary>

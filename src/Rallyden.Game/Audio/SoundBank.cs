@@ -1,4 +1,5 @@
 using Rallyden.Engine.Audio;
+using Rallyden.Engine.Core;
 using Rallyden.Engine.Services;
 using Rallyden.Game.Assets;
 
@@ -42,6 +43,18 @@ public sealed class SoundBank
     public readonly AudioClip[] refereeVoice;
     /// <summary>A button's click.</summary>
     public readonly AudioClip sndClick;
+
+    /// <summary>
+    /// The world's bank, built on first use and kept for the run: every match plays the same clips, so a match after
+    /// the first reads no file and makes no samples again (and a missing file is reported once).
+    /// </summary>
+    public static SoundBank For(World world)
+    {
+        if (world.Services.Get<SoundBank>() is { } kept) return kept;
+        var bank = new SoundBank(world.Log);
+        world.Services.Register(bank);
+        return bank;
+    }
 
     /// <summary>Builds the bank, reading the voice files from the assets folder above the program.</summary>
     public SoundBank(ILog log) : this(log, AssetPaths.TryFind())

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rallyden.Engine.Timing;
 using Rallyden.Game.Match.Balls;
@@ -24,27 +23,10 @@ public sealed partial class GameController
     public Func<Vector3, Court.TempBall>? tempBall;
 
     /// <summary>Ends the rally: its first step runs at once, so only the first event of a point counts.</summary>
-    public void GameInterruption(float delay, int interruption) => StartRoutine(InterruptionSequence(delay, interruption));
+    public void GameInterruption(float delay, int interruption) => StartInterruption(delay, interruption);
 
     // The waits between points, yielded again and again (the runner reads a wait's length as it is yielded).
     private readonly WaitSeconds pointWait = new(0f);
-
-    private IEnumerator InterruptionSequence(float delay, int interruption)
-    {
-        courtController?.HeadsDown(true);
-        if (Common is not { training: true }) PlayCrowd(1, 0.1f);
-        gameInterrupted = true;
-        foreach (var p in Players) p?.Recover();
-        if (interruption == MatchConstants.INT_FAULT) PlayRefereeSounds(SND_FAULT);
-        FlashCalledLanding(interruption);
-        RallyEnded?.Invoke(interruption);
-        yield return pointWait.For(delay);
-        AddScore(interruption);
-        RallyScored?.Invoke(interruption);
-        PrepareForNextBall(interruption);
-        gameInterrupted = false;
-        courtController?.HeadsDown(false);
-    }
 
     /// <summary>Leaves a loose copy of the ball rolling on from where it is and hides the live ball.</summary>
     public void AddTempBall(Ball ballScript)

@@ -14,6 +14,6 @@ public sealed partial class GameController
         if (Common is not { training: true } && scoreState.faults == 0)
             servingSide = servingSide == MatchConstants.LEFT ? MatchConstants.RIGHT : MatchConstants.LEFT;
         NextBallDue?.Invoke();
-        if (player != null || playerAI != null) StartRoutine(FadePlayersToPosition());
+        if (player != null || playerAI != null) StartRepositioning();
     }
 }

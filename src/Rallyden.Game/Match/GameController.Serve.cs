@@ -90,20 +90,6 @@ public sealed partial class GameController
     /// <summary>The players are being moved for the next serve.</summary>
     public bool repositioning;
 
-    /// <summary>Behind a short black fade, the players are reset and placed for the next serve.</summary>
-    private IEnumerator FadePlayersToPosition()
-    {
-        repositioning = true;
-        yield return pointWait.For(RepositionWait);
-        yield return FadeForeground(1f);
-        player?.ResetState();
-        playerAI?.ResetState();
-        PreparePlayersForServe();
-        MovePlayersToTargetPositions();
-        yield return FadeForeground(0f);
-        repositioning = false;
-    }
-
     /// <summary>Fades the black cover to <paramref name="to"/> in real time; a caller may wait on it.</summary>
     public IEnumerator FadeForegroundTo(float to, float seconds) => FadeForeground(to, seconds);
 
@@ -115,7 +101,7 @@ public sealed partial class GameController
         {
             t += Time.UnscaledDeltaTime;
             var k = Math.Clamp(t / seconds, 0f, 1f);
-            foregroundAlpha = from + (to - from) * k * k * (3f - 2f * k);
+            foregroundAlpha = Eased(from, to, k);
             yield return null;
         }
         foregroundAlpha = to;

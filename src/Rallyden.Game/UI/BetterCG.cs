@@ -57,9 +57,102 @@ public sealed class BetterCG : Behaviour
     /// <summary>Runs <see cref="Fade"/> as a routine of this group; hiding the group ends it where it stands.</summary>
     public Routine StartFade(float start, float end, float duration, float delay = 0f, BetterCG? optionalObject = null, float optionalDelay = 0f)
     {
-        var routine = StartRoutine(Fade(start, end, duration, delay, optionalObject, optionalDelay));
+        // The last fade's routine and steps serve again once it has ended; a fade still running keeps its own.
+        if (ownFade is { IsRunning: false } ended && ownSteps != null)
+        {
+            ownFade = World.Routines.Restart(ended, ownSteps.Set(start, end, duration, delay, optionalObject, optionalDelay));
+        }
+        else
+        {
+            var steps = new FadeSteps(this);
+            ownFade = StartRoutine(steps.Set(start, end, duration, delay, optionalObject, optionalDelay));
+            ownSteps = steps;
+        }
         ownFadeTicket = fadeTicket;
-        return routine;
+        return ownFade;
+    }
+
+    private Routine? ownFade;
+    private FadeSteps? ownSteps;
+
+    /// <summary>
+    /// <see cref="Fade"/> written out, so a group that fades in and out at every point reuses one set of steps:
+    /// the delay, then the eased loop a frame at a time, each step ending early once a newer fade has begun.
+    /// </summary>
+    private sealed class FadeSteps(BetterCG group) : IEnumerator
+    {
+        private readonly WaitRealSeconds wait = new(0f);
+        private float start, end, duration, delay, optionalDelay, elapsed;
+        private BetterCG? optionalObject;
+        private int ticket;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public FadeSteps Set(float start, float end, float duration, float delay, BetterCG? optionalObject, float optionalDelay)
+        {
+            (this.start, this.end, this.duration, this.delay, this.optionalObject, this.optionalDelay) =
+                (start, end, duration, delay, optionalObject, optionalDelay);
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    optionalObject?.StartFade(start, end, duration, optionalDelay + delay);
+                    ticket = ++group.fadeTicket;
+                    group.IsAnimated = false;
+                    if (delay > 0f)
+                    {
+                        step = 1;
+                        Current = wait.For(delay);
+                        return true;
+                    }
+                    return Begin();
+                case 1:
+                    if (ticket != group.fadeTicket) return Done();
+                    return Begin();
+                case 2:
+                    if (ticket != group.fadeTicket) return Done();
+                    elapsed += group.Time.UnscaledDeltaTime;
+                    return Loop();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Begin()
+        {
+            group.IsAnimated = true;
+            group.Alpha = start;
+            elapsed = 0f;
+            return Loop();
+        }
+
+        private bool Loop()
+        {
+            if (elapsed < duration)
+            {
+                group.Alpha = Easing.Smooth(start, end, elapsed / duration);
+                step = 2;
+                return true;
+            }
+            group.Alpha = end;
+            if (ticket == group.fadeTicket) group.IsAnimated = false;
+            return Done();
+        }
+
+        private bool Done()
+        {
+            step = 3;
+            return false;
+        }
+
+        public void Reset() => step = 0;
     }
 
     // A fade of its own stops with the object; left set, the flag would say it still runs.

@@ -47,15 +47,18 @@ public class RendererKindTests
         Assert.Equal(forced, RendererKind.SoftwareForced(value));
     }
 
+    // Edge smoothing only where nothing else smooths and it is cheap: never on a software rasteriser, which
+    // spent more on that pass than on the whole scene.
     [Theory]
-    [InlineData(true, GraphicsMode.Auto, false, LightingPath.PerVertex, true)]
-    [InlineData(false, GraphicsMode.Auto, true, LightingPath.PerPixel, false)]
-    [InlineData(true, GraphicsMode.Best, true, LightingPath.PerPixel, false)]
-    [InlineData(false, GraphicsMode.Fast, false, LightingPath.PerVertex, true)]
-    public void The_profile_follows_the_renderer_unless_the_player_chose(bool software, GraphicsMode mode, bool multisampling, LightingPath lighting, bool dynamicScale)
+    [InlineData(true, GraphicsMode.Auto, false, LightingPath.PerVertex, true, false)]
+    [InlineData(false, GraphicsMode.Auto, true, LightingPath.PerPixel, false, false)]
+    [InlineData(true, GraphicsMode.Best, true, LightingPath.PerPixel, false, false)]
+    [InlineData(true, GraphicsMode.Fast, false, LightingPath.PerVertex, true, false)]
+    [InlineData(false, GraphicsMode.Fast, false, LightingPath.PerVertex, true, true)]
+    public void The_profile_follows_the_renderer_unless_the_player_chose(bool software, GraphicsMode mode, bool multisampling, LightingPath lighting, bool dynamicScale, bool smoothEdges)
     {
         var profile = RenderProfile.Choose(software, mode, scale: null);
-        Assert.Equal((multisampling, lighting, dynamicScale), (profile.Multisampling, profile.Lighting, profile.Scale.Dynamic));
+        Assert.Equal((multisampling, lighting, dynamicScale, smoothEdges), (profile.Multisampling, profile.Lighting, profile.Scale.Dynamic, profile.SmoothEdges));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Scene;
+using Rallyden.Engine.Rendering;
 using Rallyden.Game.Match;
+using Rallyden.Game.Match.Players.Look;
 using Rallyden.Game.State;
 using Rallyden.Game.State.Flow;
 using Rallyden.Game.Tests.Support;
@@ -68,6 +70,34 @@ public sealed class SceneFlowTests
         Assert.Equal(behavioursAfterFirst, run.CountOf<Behaviour>());
         // The match's camera went with its tree.
         Assert.Null(run.World.Cameras.Main);
+    }
+
+    [Fact]
+    public void A_later_match_plays_the_first_ones_clips_and_paints_its_figures_on_the_same_textures()
+    {
+        var run = MenuRun.Start();
+        var first = run.PlayFromMenu();
+        run.Host.RunSeconds(1f);
+        var clips = (first.ballHit, first.refereeVoice, first.crowdSource!.Clip);
+        var textures = TexturesOf(first);
+        Assert.Equal(2, textures.Count);
+        run.BackToMenu();
+
+        var second = run.PlayFromMenu();
+        run.Host.RunSeconds(1f);
+
+        Assert.NotSame(first, second);
+        Assert.Same(clips.ballHit, second.ballHit);
+        Assert.Same(clips.refereeVoice, second.refereeVoice);
+        Assert.Same(clips.Clip, second.crowdSource!.Clip);
+        Assert.Equal(textures, TexturesOf(second));
+    }
+
+    private static HashSet<Texture> TexturesOf(GameController match)
+    {
+        var visuals = new List<PlayerVisual>();
+        match.GameObject.GetComponentsInChildren(visuals);
+        return visuals.Select(v => v.playerTexture).ToHashSet();
     }
 
     [Fact]

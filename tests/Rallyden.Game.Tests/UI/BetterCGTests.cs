@@ -36,6 +36,43 @@ public sealed class BetterCGTests
         Assert.False(group.IsAnimated);
     }
 
+    [Fact]
+    public void A_group_faded_in_and_out_at_every_point_eases_the_same_each_time_and_allocates_nothing()
+    {
+        var (scene, group) = Build(1f, alpha: 0f);
+        using var _ = scene;
+        float[] Cycle()
+        {
+            var seen = new float[6];
+            group.StartFade(0f, 1f, 0.5f);
+            scene.Frames(2);
+            seen[0] = group.Alpha;
+            scene.Frames(3);
+            seen[1] = group.Alpha;
+            group.StartFade(1f, 0f, 0.5f, delay: 0.25f);
+            scene.Frames(1);
+            seen[2] = group.Alpha;
+            scene.Frames(3);
+            seen[3] = group.Alpha;
+            scene.Frames(3);
+            seen[4] = group.Alpha;
+            seen[5] = group.IsAnimated ? 1f : 0f;
+            return seen;
+        }
+
+        var first = Cycle();
+        // Half-way in, in, held through the delay, half-way out, out and done.
+        Assert.Equal([0.5f, 1f, 1f, 0.5f, 0f, 0f], first);
+        Assert.Equal(first, Cycle());
+        Assert.Equal(0, Engine.Hosting.AllocationProbe.SteadyStateBytes(() =>
+        {
+            group.StartFade(0f, 1f, 0.5f);
+            scene.Frames(5);
+            group.StartFade(1f, 0f, 0.5f, delay: 0.25f);
+            scene.Frames(7);
+        }));
+    }
+
     [Theory]
     [MemberData(nameof(TimeScales))]
     public void A_delayed_fade_holds_the_present_opacity_then_jumps_to_its_start(float timeScale)

@@ -1,7 +1,8 @@
 namespace Rallyden.Desktop.Rendering.Quality;
 
 /// <summary>How the window draws, chosen once from where it runs and what the player asked for.</summary>
-public sealed record RenderProfile(bool Multisampling, LightingPath Lighting, RenderScaleSetting Scale)
+/// <param name="SmoothEdges">The scene is copied to the window through <see cref="EdgeSmoothing"/> (no multisampling, a graphics card).</param>
+public sealed record RenderProfile(bool Multisampling, LightingPath Lighting, RenderScaleSetting Scale, bool SmoothEdges)
 {
     /// <param name="software">The renderer is a software rasteriser.</param>
     /// <param name="mode">The player's choice of path.</param>
@@ -9,12 +10,14 @@ public sealed record RenderProfile(bool Multisampling, LightingPath Lighting, Re
     public static RenderProfile Choose(bool software, GraphicsMode mode, RenderScaleSetting? scale)
     {
         var fast = mode == GraphicsMode.Fast || (mode == GraphicsMode.Auto && software);
-        // On the CPU, multisampling smooths little and costs about twice the frame.
+        // On the CPU, multisampling smooths little and costs about twice the frame; the edge smoothing pass reads
+        // nine filtered texels a pixel, which cost a software rasteriser more than the whole scene, so there the
+        // scene goes straight to the window and its full resolution is what keeps it sharp.
         return fast
-            ? new RenderProfile(false, LightingPath.PerVertex, scale ?? RenderScaleSetting.Auto)
-            : new RenderProfile(true, LightingPath.PerPixel, scale ?? RenderScaleSetting.Full);
+            ? new RenderProfile(false, LightingPath.PerVertex, scale ?? RenderScaleSetting.Auto, SmoothEdges: !software)
+            : new RenderProfile(true, LightingPath.PerPixel, scale ?? RenderScaleSetting.Full, SmoothEdges: false);
     }
 
     public override string ToString() =>
-        $"{(Multisampling ? "multisampling" : "no multisampling")}, lighting {(Lighting == LightingPath.PerPixel ? "per pixel" : "per vertex")}, render scale {Scale}";
+        $"{(Multisampling ? "multisampling" : "no multisampling")}{(SmoothEdges ? ", edge smoothing" : "")}, lighting {(Lighting == LightingPath.PerPixel ? "per pixel" : "per vertex")}, render scale {Scale}";
 }

@@ -29,6 +29,8 @@ public sealed class RenderScaleController
         this.budgetMs = budgetMs;
         this.floor = Math.Clamp(floor, 0.1f, 1f);
         Scale = Math.Clamp(start, this.floor, 1f);
+        // Sorted once now, so the first window's frame does not also pay for compiling the sort.
+        Array.Sort(sorted);
     }
 
     public float Scale { get; private set; }

@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Behaviour
 
     private Routine? gesture;
     private DragStroke? drag;
+    private ServeSteps? serve;
     private int plannedLaunch = -1;
     private float reactAt;
     private bool servePlanned;
@@ -100,22 +101,28 @@ public sealed class AutoplayBot : Behaviour
         return Drag(start, end, Random.Range(0.12f, 0.25f));
     }
 
-    private IEnumerator Serve(PlayerController user, Ball ball)
+    // The serve's steps, as the gesture they start: a pause, now and then a tap to slide along the baseline (then
+    // waiting until the slide is over and pausing again), and the serve swipe into the box.
+    private ServeSteps Serve(PlayerController user, Ball ball) => (serve ??= new ServeSteps(this)).For(user, ball);
+
+    private float TapX()
     {
-        yield return wait.For(Random.Range(0.3f, 0.9f));
-        if (Random.Value < tapBeforeServeShare)
-        {
-            var m = gc!.markers;
-            var x = gc.servingSide == MatchConstants.RIGHT ? Random.Range(m.leftSideLine.X + 0.5f, -0.5f) : Random.Range(0.5f, m.rightSideLine.X - 0.5f);
-            var at = ScreenOf(new Vector3(x, 0, m.baseLine1.Z - 0.3f));
-            yield return Drag(at - new Vector2(0.06f * ScreenHeight, 0), at, 0.08f);
-            yield return new WaitUntil(() => !user.isTargetSet);
-            yield return wait.For(Random.Range(0.2f, 0.6f));
-        }
+        var m = gc!.markers;
+        return gc.servingSide == MatchConstants.RIGHT ? Random.Range(m.leftSideLine.X + 0.5f, -0.5f) : Random.Range(0.5f, m.rightSideLine.X - 0.5f);
+    }
+
+    private DragStroke Tap(float x)
+    {
+        var at = ScreenOf(new Vector3(x, 0, gc!.markers.baseLine1.Z - 0.3f));
+        return Drag(at - new Vector2(0.06f * ScreenHeight, 0), at, 0.08f);
+    }
+
+    private DragStroke ServeSwipe(Ball ball)
+    {
         var right = gc!.servingSide == MatchConstants.RIGHT;
         var target = new Vector3(right ? Random.Range(0.6f, 3.5f) : Random.Range(-3.5f, -0.6f), 0, Random.Range(3.8f, 5.8f));
         var hand = ball.Transform.Position;
-        yield return Swipe(ScreenOf(new Vector3(hand.X, 0, hand.Z)), ScreenOf(target), Random.Range(0.28f, 0.42f), Random.Range(0.12f, 0.28f));
+        return Swipe(ScreenOf(new Vector3(hand.X, 0, hand.Z)), ScreenOf(target), Random.Range(0.28f, 0.42f), Random.Range(0.12f, 0.28f));
     }
 
     /// <summary>A drag from a start point in the direction of another screen point, of a length in screen heights.</summary>
@@ -128,6 +135,62 @@ public sealed class AutoplayBot : Behaviour
 
     /// <summary>The bot's one drag, set up again for every gesture (one runs at a time).</summary>
     private DragStroke Drag(Vector2 from, Vector2 to, float duration) => (drag ??= new DragStroke(this)).Set(from, to, duration);
+
+    /// <summary>The serve gesture, written out so the bot reuses it for every serve (one gesture runs at a time).</summary>
+    private sealed class ServeSteps : IEnumerator
+    {
+        private readonly AutoplayBot bot;
+        private readonly WaitUntil slideDone;
+        private PlayerController? user;
+        private Ball? ball;
+        private int step;
+
+        public ServeSteps(AutoplayBot bot)
+        {
+            this.bot = bot;
+            slideDone = new WaitUntil(() => user is not { isTargetSet: true });
+        }
+
+        public object? Current { get; private set; }
+
+        public ServeSteps For(PlayerController user, Ball ball)
+        {
+            (this.user, this.ball, step) = (user, ball, 0);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = bot.wait.For(bot.Random.Range(0.3f, 0.9f));
+                    return true;
+                case 1 when bot.Random.Value < bot.tapBeforeServeShare:
+                    step = 2;
+                    Current = bot.Tap(bot.TapX());
+                    return true;
+                case 1 or 4:
+                    step = 5;
+                    Current = bot.ServeSwipe(ball!);
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = slideDone;
+                    return true;
+                case 3:
+                    step = 4;
+                    Current = bot.wait.For(bot.Random.Range(0.2f, 0.6f));
+                    return true;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+    }
 
     /// <summary>
     /// Presses at a point, moves the pointer to another over a duration with an eased stroke, then releases, a

@@ -18,7 +18,7 @@ public static class CourtModels
     /// <summary>Loads the court table and registers the five models; returns the table (its venue walls feed courtBounds).</summary>
     public static CourtTable RegisterAll(World world)
     {
-        var table = CourtTable.Load();
+        var table = CourtTable.For(world);
         RegisterAll(world, table);
         return table;
     }

@@ -1,3 +1,4 @@
+using Rallyden.Engine.Core;
 using Rallyden.Engine.Rendering;
 using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
@@ -25,6 +26,15 @@ public sealed class CourtTable
     public GroundRect[] CourtBounds() => Courts.Select(c => c.Bounds).ToArray();
 
     public static CourtTable Load() => LoadFile(AssetPaths.File(FileName));
+
+    /// <summary>The world's table, read on first use and kept for the run: every match and menu builds from it.</summary>
+    public static CourtTable For(World world)
+    {
+        if (world.Services.Get<CourtTable>() is { } kept) return kept;
+        var table = Load();
+        world.Services.Register(table);
+        return table;
+    }
 
     public static CourtTable LoadFile(string path) =>
         FromData(JsonTable.LoadFile(path, GameDataJson.Default.CourtTableData, CourtTableData.Ranges), path);

@@ -10,7 +10,7 @@ public static class SoundLists
 {
     public static void Fill(GameController gc, World world)
     {
-        var bank = new SoundBank(world.Log);
+        var bank = SoundBank.For(world);
         world.Audio.Prepare(bank.All);
         gc.ballDrop = bank.ballDrop;
         gc.ballHit = bank.ballHit;

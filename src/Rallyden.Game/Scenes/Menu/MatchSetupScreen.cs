@@ -43,7 +43,7 @@ public static class MatchSetupScreen
         string Text(string key) => LocalizedLabelText.GetStr(texts, key, CASE_TYPE.UPPER_FIRST);
         var common = CommonScript.i;
         var roster = common?.uniquePlayers ?? [];
-        var courts = CourtTable.Load();
+        var courts = CourtTable.For(world);
 
         var row = 0;
         RectTransform Row(string name, string labelKey) => RowAt(panel, name, labelKey, row++);

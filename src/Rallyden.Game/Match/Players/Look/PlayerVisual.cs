@@ -30,12 +30,22 @@ public sealed class PlayerVisual : Behaviour
     /// <summary>The race whose base texture is loaded; -1 before the first.</summary>
     public int LoadedRace { get; private set; } = -1;
 
+    // The texture this figure took from the world's pool, given back when the figure goes.
+    private Texture? pooledTexture;
+
     protected override void Awake() => EnsureTexture();
+
+    protected override void OnDestroy()
+    {
+        if (pooledTexture is null) return;
+        PlayerTexturePool.For(World).Return(pooledTexture);
+        pooledTexture = null;
+    }
 
     private void EnsureTexture()
     {
         if (playerTexture != null) return;
-        playerTexture = new Texture(L.Size, L.Size);
+        playerTexture = pooledTexture = PlayerTexturePool.For(World).Take();
         pixMask = playerMask;
     }
 
