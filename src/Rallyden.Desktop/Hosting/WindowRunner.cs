@@ -3,7 +3,6 @@ using Raylib_cs;
 using Rallyden.Desktop.Audio;
 using Rallyden.Desktop.CommandLine;
 using Rallyden.Desktop.Input;
-using Rallyden.Desktop.Memory;
 using Rallyden.Desktop.Rendering;
 using Rallyden.Desktop.Rendering.Native;
 using Rallyden.Desktop.Rendering.Ui;
@@ -34,7 +33,6 @@ internal static class WindowRunner
         var profile = WindowOpener.Open(options, log);
         DisplayProbe.Release();
         if (profile is null) return ExitCodes.Failed;
-        ResidentCode.ReleaseInBackground(ResidentCode.DriverCompiler);
         start.Timeline.Mark("window");
         // The window is still hidden: a profile in use closes it unseen.
         if (Program.Started(opening, start) is not { } host)
