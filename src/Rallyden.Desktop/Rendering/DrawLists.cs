@@ -36,6 +36,8 @@ internal sealed class DrawLists
     public readonly List<ParticleEmitter> Particles = new(16);
     public readonly List<TrailRenderer> Trails = new(8);
     public readonly List<StaticItem> Statics = new(8);
+    /// <summary>Opaque shapes that are also painted lines (see <see cref="MeshRenderer.Hairline"/>).</summary>
+    public readonly List<MeshItem> Hairlines = new(16);
     /// <summary>The match's crowd state, when the scene has one.</summary>
     public CrowdState? Crowd;
 
@@ -47,6 +49,7 @@ internal sealed class DrawLists
         Particles.Clear();
         Trails.Clear();
         Statics.Clear();
+        Hairlines.Clear();
         Crowd = null;
     }
 

@@ -36,8 +36,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The way the sun's light travels, in the engine's frame (the shadows are placed with it).</summary>
     public static readonly Vector3 SunEngine = new(0.5f, -1f, 0.25f);
 
-    public SceneRenderer(LightingPath lighting)
+    private readonly bool traceHairlines;
+
+    /// <param name="traceHairlines">Whether painted lines are traced a pixel wide (a picture without multisampling).</param>
+    public SceneRenderer(LightingPath lighting, bool traceHairlines)
     {
+        this.traceHairlines = traceHairlines;
         meshes = new PrimitiveMeshes();
         instancedMeshes = new PrimitiveMeshes();
         spot = SoftSpotTexture.Create();
@@ -97,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
         DrawBatches();
         DrawStaticGroups();
+        if (traceHairlines) Hairlines.Draw(lists.Hairlines);
         DrawBackdrop(position, forward, right, up, camera.FieldOfView, far, skyTop, horizon);
         DrawShadows();
         Rlgl.DisableDepthMask();

@@ -47,6 +47,7 @@ internal static class SceneWalker
                     };
                     if (mesh.Color.A < 0.999f) lists.Transparent.Add(item);
                     else lists.Opaque.Add(item);
+                    if (mesh.Hairline) lists.Hairlines.Add(item);
                     break;
                 case CrowdState { IsDestroyed: false } crowd:
                     lists.Crowd = crowd;

@@ -12,6 +12,11 @@ public sealed class MeshRenderer : Component
     public bool CastShadow { get; set; } = true;
     /// <summary>Drawn in its flat colour, without light (markers, lines painted on the court).</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// A long thin painted line (a box whose length is its longer ground axis): kept at least a pixel wide far
+    /// away, where without multisampling it would fall between pixels and vanish.
+    /// </summary>
+    public bool Hairline { get; set; }
     /// <summary>Optional painted texture; the colour tints it.</summary>
     public Texture? Texture { get; set; }
     /// <summary>The part of <see cref="Texture"/> the shape shows: a figure's parts share one painted texture.</summary>

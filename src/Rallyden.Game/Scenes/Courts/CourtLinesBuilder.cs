@@ -32,6 +32,9 @@ internal static class CourtLinesBuilder
         return lines;
     }
 
-    private static void Line(World world, GameObject parent, string name, float x, float z, float width, float length, float y, Color color) =>
-        Shapes.Box(world, parent, name, new Vector3(x, y + Thickness / 2f, z), new Vector3(width, Thickness, length), color, unlit: true, shadow: false);
+    private static void Line(World world, GameObject parent, string name, float x, float z, float width, float length, float y, Color color)
+    {
+        var line = Shapes.Box(world, parent, name, new Vector3(x, y + Thickness / 2f, z), new Vector3(width, Thickness, length), color, unlit: true, shadow: false);
+        line.GetComponent<MeshRenderer>()!.Hairline = true;
+    }
 }
