@@ -13,10 +13,11 @@ namespace Rallyden.Game.Scenes.MatchPlay;
 /// </summary>
 public static class MatchPlayScene
 {
-    public static SceneSession Build(World world, GameOptions options)
+    public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        var current = BuildMatch(world, options);
-        return new SceneSession(SceneNames.Match, current.Root)
+        Current current = null!;
+        foreach (var slice in BuildMatch(world, options, made => current = made)) yield return slice;
+        yield return new SceneSession(SceneNames.Match, current.Root)
         {
             Summary = () => MatchReport.FinalScore(current.Gc) + Environment.NewLine + current.Gc.matchStats.Line(),
             Finished = () => current.Gc.matchEnded && current.Gc.resultShowing,
@@ -29,11 +30,15 @@ public static class MatchPlayScene
         public Engine.Scene.GameObject Root => Gc.GameObject;
     }
 
-    private static Current BuildMatch(World world, GameOptions options)
+    private static IEnumerable<SceneSession?> BuildMatch(World world, GameOptions options, Action<Current> built)
     {
         var career = options.Mode == CommonScript.GAME_CAREER;
         var values = career ? MatchValues.ForCup(options.Cup) : new MatchValues(options.Difficulty, options.Sets, options.Games);
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: values.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
+        GameController gc = null!;
+        var setup = new MatchSetup(options.CourtType, Difficulty: values.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug };
+        foreach (var slice in MatchTreeBuilder.Slices(world, setup, made => gc = made)) yield return slice;
+        // The match's screens come in a slice of their own after the court and the players.
+        yield return null;
         gc.gameStateSetUp = common =>
         {
             common.gameType = options.Mode;
@@ -47,7 +52,7 @@ public static class MatchPlayScene
         AddMatchPlay(world, gc, options.Autoplay);
         var current = new Current(gc);
         gc.leave = retry => Replace(world, options, current, retry);
-        return current;
+        built(current);
     }
 
     // Until the menu is in the game, leaving the match plays the same set-up again.
@@ -55,7 +60,8 @@ public static class MatchPlayScene
     {
         _ = retry;
         world.Destroy(current.Gc.GameObject);
-        using (world.BeginBuild()) current.Gc = BuildMatch(world, options).Gc;
+        using (world.BeginBuild())
+            foreach (var _ in BuildMatch(world, options, made => current.Gc = made.Gc)) { }
     }
 
     /// <summary>
