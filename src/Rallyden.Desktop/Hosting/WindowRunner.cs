@@ -69,7 +69,7 @@ internal static class WindowRunner
     {
         var stop = host.Stop;
         var pacer = new FramePacer(TargetFps);
-        var pacing = new LoadPacing(pacer, LoadPacing.DefaultBuildMilliseconds, FrameDrawer.WarmStepCount, stepAFrame: options.FixedStep);
+        var pacing = new LoadPacing(pacer, LoadPacing.DefaultBuildMilliseconds, 1 + FrameDrawer.WarmStepCount, stepAFrame: options.FixedStep);
         var session = GameSession.StartLoading(options, host, audio, texts, pacing);
         var world = session.World;
         host.Timeline.Mark("loading screen");
@@ -139,8 +139,14 @@ internal static class WindowRunner
             {
                 // The scene's first drawings, on both paths and a part a frame, happen here behind the loading
                 // screen, so the driver builds its meshes and shaders before the scene is seen.
-                if (pacing.WarmStepsDone == 0) host.Timeline.Mark("scene built");
-                drawing.Drawer.WarmStep(world, pacing.WarmStepsDone);
+                if (pacing.WarmStepsDone == 0)
+                {
+                    // The drawer's shaders are made in a frame of their own, which draws only the screen.
+                    host.Timeline.Mark("scene built");
+                    _ = drawing.Drawer;
+                    DrawInterface(ui, world);
+                }
+                else drawing.Drawer.WarmStep(world, pacing.WarmStepsDone - 1);
                 pacing.WarmStepDone();
                 if (pacing.SceneWarmed) host.Timeline.Mark("scene warmed");
             }

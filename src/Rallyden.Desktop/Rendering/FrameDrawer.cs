@@ -38,8 +38,10 @@ internal sealed class FrameDrawer : IDisposable
         ui.Draw(world);
     }
 
-    // The warm-up's frames: the scene's parts one by one on the scaled path, then whole at the frame's own scale.
-    private static readonly ScenePasses[] WarmSteps = [ScenePasses.Singles, ScenePasses.Batches | ScenePasses.Statics, ScenePasses.Overlays];
+    // The warm-up's frames: the scene walked and its still groups merged with nothing drawn, then its parts one by
+    // one on the scaled path, then the whole frame at its own scale.
+    private static readonly ScenePasses[] WarmSteps =
+        [ScenePasses.None, ScenePasses.Singles, ScenePasses.Batches | ScenePasses.Statics, ScenePasses.Overlays];
 
     /// <summary>How many frames <see cref="WarmStep"/> takes.</summary>
     public static int WarmStepCount => WarmSteps.Length + 1;

@@ -4,6 +4,8 @@ namespace Rallyden.Desktop.Rendering;
 [Flags]
 internal enum ScenePasses
 {
+    /// <summary>Nothing drawn: the scene is walked and its still groups merged, what every drawing needs first.</summary>
+    None = 0,
     /// <summary>Opaque shapes drawn one by one (the textured and the mirrored ones, and those with no copies).</summary>
     Singles = 1,
     /// <summary>Opaque shapes drawn with their copies in one instanced draw.</summary>

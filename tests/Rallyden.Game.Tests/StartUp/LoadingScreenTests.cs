@@ -133,7 +133,8 @@ public sealed class LoadingScreenTests
             run.Host.Step();
             buildingFrames++;
         }
-        Assert.Equal((StepsOf(SceneNames.Rally) + stepsAFrame - 1) / stepsAFrame, buildingFrames);
+        // The steps so many a frame, then a frame for the woken tree's first steps (its behaviours' starts).
+        Assert.Equal((StepsOf(SceneNames.Rally) + stepsAFrame - 1) / stepsAFrame + 1, buildingFrames);
         Assert.Equal(SceneNames.Rally, run.Loader.Session!.Name);
 
         // Built, it waits behind the screen for as many frames as the host draws it unseen.

@@ -27,8 +27,9 @@ public sealed class SceneLoader(SceneCatalog catalog, GameOptions options, ILoad
             Session ??= session;
             if (Session is null && pacing.FrameSpent) yield return null;
         }
-        // The scene woke in this frame; it is drawn behind the screen from the next, until the host has made what it
-        // needs, so no frame carries both the wake-up and a first drawing.
+        // The scene woke in this frame and starts in the next (every behaviour's first step); it is drawn behind the
+        // screen from the one after, until the host has made what it needs, so no frame carries two of these.
+        yield return null;
         yield return null;
         Phase = SceneLoadPhase.Built;
         do yield return null;
