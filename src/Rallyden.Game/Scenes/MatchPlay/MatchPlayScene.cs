@@ -15,8 +15,8 @@ public static class MatchPlayScene
 {
     public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        Current current = null!;
-        foreach (var slice in BuildMatch(world, options, made => current = made)) yield return slice;
+        var current = new Current();
+        foreach (var slice in BuildMatch(world, options, current)) yield return slice;
         yield return new SceneSession(SceneNames.Match, current.Root)
         {
             Summary = () => MatchReport.FinalScore(current.Gc) + Environment.NewLine + current.Gc.matchStats.Line(),
@@ -24,13 +24,14 @@ public static class MatchPlayScene
         };
     }
 
-    private sealed class Current(GameController gc)
+    /// <summary>The match being played: each replacement takes its place, so the session always reads the live one.</summary>
+    private sealed class Current
     {
-        public GameController Gc = gc;
+        public GameController Gc = null!;
         public Engine.Scene.GameObject Root => Gc.GameObject;
     }
 
-    private static IEnumerable<SceneSession?> BuildMatch(World world, GameOptions options, Action<Current> built)
+    private static IEnumerable<SceneSession?> BuildMatch(World world, GameOptions options, Current current)
     {
         var career = options.Mode == CommonScript.GAME_CAREER;
         var values = career ? MatchValues.ForCup(options.Cup) : new MatchValues(options.Difficulty, options.Sets, options.Games);
@@ -50,9 +51,8 @@ public static class MatchPlayScene
         };
 
         AddMatchPlay(world, gc, options.Autoplay);
-        var current = new Current(gc);
+        current.Gc = gc;
         gc.leave = retry => Replace(world, options, current, retry);
-        built(current);
     }
 
     // Until the menu is in the game, leaving the match plays the same set-up again.
@@ -61,7 +61,7 @@ public static class MatchPlayScene
         _ = retry;
         world.Destroy(current.Gc.GameObject);
         using (world.BeginBuild())
-            foreach (var _ in BuildMatch(world, options, made => current.Gc = made.Gc)) { }
+            foreach (var _ in BuildMatch(world, options, current)) { }
     }
 
     /// <summary>
