@@ -1,5 +1,6 @@
 using Rallyden.Engine.Core;
 using Rallyden.Game.Career;
+using Rallyden.Game.Match.Players.Look;
 using Rallyden.Game.Match.Score;
 using Rallyden.Game.State.Tables;
 
@@ -7,7 +8,8 @@ namespace Rallyden.Game.Scenes.StartUp;
 
 /// <summary>
 /// What a scene reads before its tree is built, made in steps of their own while a loading screen shows: the data
-/// tables kept for the run and, for the scenes on a court, the court models. The tree's build then finds them ready.
+/// tables kept for the run, for the scenes on a court the court models, and where players stand their shared paint.
+/// The tree's build then finds them ready.
 /// </summary>
 public static class ScenePreparation
 {
@@ -29,9 +31,22 @@ public static class ScenePreparation
 
     private static readonly Action<World>[] CourtSteps = [.. TableSteps, Courts];
 
+    // The shared paint every player copies and the map of its parts, made otherwise by the first player's start, a
+    // long frame of its own: only where players stand from the first frame, since the base alone is four megabytes.
+    private static readonly Action<World>[] PlayerSteps =
+    [
+        .. CourtSteps,
+        static world => { _ = PlayerTextures.SkinTones[0]; },
+        static world => { _ = PlayerTextures.TexelsOf(0); },
+    ];
+
+    private static readonly HashSet<string> WithPlayers = new(StringComparer.Ordinal) { SceneNames.Practice, SceneNames.Rally, SceneNames.Match };
+
     /// <summary>The steps to run before the named scene's tree, each a complete build; the tables every screen with
-    /// players, cups or the score reads (each is read once a run), and for the scenes on a court the court models.</summary>
-    public static IReadOnlyList<Action<World>> StepsFor(string scene) => OnCourt.Contains(scene) ? CourtSteps : TableSteps;
+    /// players, cups or the score reads (each is read once a run), for the scenes on a court the court models, and
+    /// where players stand the paint they share.</summary>
+    public static IReadOnlyList<Action<World>> StepsFor(string scene) =>
+        WithPlayers.Contains(scene) ? PlayerSteps : OnCourt.Contains(scene) ? CourtSteps : TableSteps;
 
     /// <summary>The five court models by resource name; the tree registers them again, by then with the table reader warm.</summary>
     public static void Courts(World world) => Scenes.Courts.CourtModels.RegisterAll(world);
