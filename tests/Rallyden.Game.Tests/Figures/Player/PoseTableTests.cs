@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Game.Animation.Player;
+using Rallyden.Game.Scenes.Figures.Player;
 
 namespace Rallyden.Game.Tests.Figures.Player;
 
@@ -79,5 +80,43 @@ public sealed class PoseTableTests
         // Only the short stretches where a joint turns sharply (a leg straightening, a foot touching down) are solved.
         LargestError(k => k / 1024f, 1024, out var directShare);
         Assert.True(directShare < 0.05f, $"{directShare:P1} of a cycle solved every frame");
+    }
+
+    [Fact]
+    public void A_figure_of_another_shape_reads_its_own_table_and_the_first_keeps_its_own()
+    {
+        var rest = new PlayerFigureFixture().Animator.RestPose!;
+        // Longer thighs: the solve bends the knees less for the same stride.
+        var taller = new Pose(rest.Rig);
+        taller.CopyFrom(rest);
+        foreach (var shin in new[] { PlayerBones.LeftShin, PlayerBones.RightShin })
+            taller.SetPosition(shin, rest.GetPosition(shin) * 1.15f);
+        var table = PoseTable.Of(AllClips().Single(c => c.Name == "Run Forward"))!;
+        var fromTable = new Pose(rest.Rig);
+        var direct = new Pose(rest.Rig);
+        var knee = rest.Rig.IndexOf(PlayerBones.LeftShin);
+
+        // Taking turns, as two players would.
+        foreach (var (shape, time) in new[] { (rest, 0.1f), (taller, 0.1f), (rest, 0.35f), (taller, 0.35f), (rest, 0.5f) })
+        {
+            fromTable.CopyFrom(shape);
+            table.Sample(time, fromTable, shape);
+            direct.CopyFrom(shape);
+            table.Evaluate(time, direct);
+            for (var b = 0; b < rest.Rig.BoneCount; b++)
+            {
+                var degrees = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
+                Assert.True(degrees < 0.5f, $"{rest.Rig.BoneNames[b]} off by {degrees}° at {time} s for the {(shape == rest ? "first" : "taller")} figure");
+                Assert.True(Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)) < 1e-3f);
+            }
+        }
+
+        // The two shapes pose differently, so one table could not have served both.
+        var a = new Pose(rest.Rig);
+        a.CopyFrom(rest);
+        table.Evaluate(0.35f, a);
+        direct.CopyFrom(taller);
+        table.Evaluate(0.35f, direct);
+        Assert.True(PoseTable.Angle(a.GetRotation(knee), direct.GetRotation(knee)) * 180f / MathF.PI > 2f);
     }
 }
