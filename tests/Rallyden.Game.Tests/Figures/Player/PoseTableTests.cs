@@ -39,20 +39,29 @@ public sealed class PoseTableTests
             if (PoseTable.Of(clip) is not { } table) continue;
             for (var k = 0; k < count; k++)
             {
-                var t = timeOf(k) * clip.Length;
-                fromTable.CopyFrom(rest);
-                table.Sample(t, fromTable, rest);
-                direct.CopyFrom(rest);
-                table.Evaluate(t, direct);
-                for (var b = 0; b < rest.Rig.BoneCount; b++)
-                {
-                    var angle = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
-                    degrees = MathF.Max(degrees, angle);
-                    metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
-                }
+                var (d, m) = Error(table, rest, timeOf(k) * clip.Length, fromTable, direct);
+                degrees = MathF.Max(degrees, d);
+                metres = MathF.Max(metres, m);
             }
         }
         directShare = clips.Max(c => PoseTable.Of(c)?.DirectShare ?? 0f);
+        return (degrees, metres);
+    }
+
+    /// <summary>How far the table's pose at a time strays from the direct solve, over every bone of a figure at <paramref name="rest"/>.</summary>
+    private static (float Degrees, float Metres) Error(PoseTable table, Pose rest, float time, Pose fromTable, Pose direct)
+    {
+        fromTable.CopyFrom(rest);
+        table.Sample(time, fromTable, rest);
+        direct.CopyFrom(rest);
+        table.Evaluate(time, direct);
+        var degrees = 0f;
+        var metres = 0f;
+        for (var b = 0; b < rest.Rig.BoneCount; b++)
+        {
+            degrees = MathF.Max(degrees, PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI);
+            metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
+        }
         return (degrees, metres);
     }
 
@@ -99,16 +108,9 @@ public sealed class PoseTableTests
         // Taking turns, as two players would.
         foreach (var (shape, time) in new[] { (rest, 0.1f), (taller, 0.1f), (rest, 0.35f), (taller, 0.35f), (rest, 0.5f) })
         {
-            fromTable.CopyFrom(shape);
-            table.Sample(time, fromTable, shape);
-            direct.CopyFrom(shape);
-            table.Evaluate(time, direct);
-            for (var b = 0; b < rest.Rig.BoneCount; b++)
-            {
-                var degrees = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
-                Assert.True(degrees < 0.5f, $"{rest.Rig.BoneNames[b]} off by {degrees}° at {time} s for the {(shape == rest ? "first" : "taller")} figure");
-                Assert.True(Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)) < 1e-3f);
-            }
+            var (degrees, metres) = Error(table, shape, time, fromTable, direct);
+            var figure = shape == rest ? "first" : "taller";
+            Assert.True(degrees < 0.5f && metres < 1e-3f, $"bones off by up to {degrees}° and {metres} m at {time} s for the {figure} figure");
         }
 
         // The two shapes pose differently, so one table could not have served both.
