@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rallyden.Engine.Animation;
 using Rallyden.Engine.Core;
 using Rallyden.Engine.Hosting;
@@ -50,23 +51,6 @@ public sealed class SharedPlayerControllerTests
         return bytes;
     }
 
-    /// <summary>
-    /// The fewest bytes this thread allocated over a few runs of <paramref name="frames"/>. While other tests run,
-    /// the runtime now and then moves the thread's count by up to an allocation quantum (8 KB) in a frame that
-    /// allocates nothing; an allocation made every frame shows in every run.
-    /// </summary>
-    private static long FewestBytes(Action frames)
-    {
-        var fewest = long.MaxValue;
-        for (var run = 0; run < 5 && fewest > 0; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return fewest;
-    }
-
     [Fact]
     public void A_later_matchs_player_builds_no_pose_table_again()
     {
@@ -96,11 +80,9 @@ public sealed class SharedPlayerControllerTests
         host.RunFrames(30);
         aloneHost.RunFrames(30);
         Drive(far, EveryLoop[6]);
-        // Settled: both have entered the run and rented their blending poses.
-        host.RunFrames(60);
-        aloneHost.RunFrames(60);
+        // Both enter the run and rent their blending poses before the probe's warm-up passes end.
 
-        var bytes = FewestBytes(() =>
+        var bytes = AllocationProbe.SteadyStateBytes(() =>
         {
             for (var frame = 0; frame < 120; frame++)
             {
@@ -115,5 +97,32 @@ public sealed class SharedPlayerControllerTests
             Assert.Equal(alone.Bones[bone].LocalRotation, near.Bones[bone].LocalRotation);
             Assert.Equal(alone.Bones[bone].LocalPosition, near.Bones[bone].LocalPosition);
         }
+    }
+
+    [Fact]
+    public void A_player_that_is_gone_is_not_kept_alive_by_the_shared_controller()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { FrameTime = FrameTime });
+        var gone = PlayAndDestroy(host);
+        host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // A left match's whole tree hangs on its players: kept, it would stay in memory until the next match.
+        Assert.False(gone.IsAlive, "The destroyed player's figure is still reachable.");
+        Assert.NotEmpty(PlayerAnimations.ControllerFor(host.World).States);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndDestroy(HeadlessHost host)
+    {
+        var animator = BuildPlayer(host.World, "Player");
+        foreach (var step in EveryLoop)
+        {
+            Drive(animator, step);
+            host.RunFrames(5);
+        }
+        host.World.Destroy(animator.GameObject);
+        return new WeakReference(animator.GameObject);
     }
 }
