@@ -1,6 +1,5 @@
 using System.Collections;
 using Rallyden.Engine.Scene;
-using Rallyden.Engine.Timing;
 using Rallyden.Engine.UI;
 using Rallyden.Game.State.Models;
 using Rallyden.Game.State.Storage;
