@@ -31,8 +31,8 @@ internal sealed class GameSession
     public World World { get; }
     /// <summary>The scene, once built; null while the loading screen still builds it, or with none to build.</summary>
     public SceneSession? Scene => builtAtOnce ?? loader?.Session;
-    /// <summary>The scene has just been built and is drawn this frame unseen, behind the loading screen.</summary>
-    public bool SceneJustBuilt => loader?.Phase == SceneLoadPhase.Built;
+    /// <summary>The scene is built and drawn unseen behind the loading screen until the host has warmed it.</summary>
+    public bool SceneBuilt => loader?.Phase == SceneLoadPhase.Built;
     /// <summary>Nothing but the loading screen is to be seen: the scene behind it is not built yet, or there is none.</summary>
     public bool OnlyLoadingScreen => loader is null ? builtAtOnce is null : loader.Phase is SceneLoadPhase.Waiting or SceneLoadPhase.Building;
     /// <summary>The requested scene is up (or the loading screen is the scene): its frames count from now.</summary>
@@ -42,11 +42,11 @@ internal sealed class GameSession
     public void AfterFrame() => (World.Reminders as FileReminderScheduler)?.Poll();
 
     /// <summary>The run as a player sees it: the loading screen first, the scene behind it.</summary>
-    public static GameSession StartLoading(DesktopOptions options, HostServices host, IAudioBackend audio, TextsAhead texts)
+    public static GameSession StartLoading(DesktopOptions options, HostServices host, IAudioBackend audio, TextsAhead texts, ILoadPacing pacing)
     {
         var world = CreateWorld(options, host, audio);
         texts.Register(world);
-        var loader = options.Game.Scene == SceneNames.Loading ? null : new SceneLoader(SceneCatalog.Default, options.Game);
+        var loader = options.Game.Scene == SceneNames.Loading ? null : new SceneLoader(SceneCatalog.Default, options.Game, pacing);
         // The screen reads the texts in the settled language while it is built, so a broken translation file stops
         // the start with its line.
         LoadingScreenBuilder.Build(world, loader);

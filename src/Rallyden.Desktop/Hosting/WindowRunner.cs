@@ -68,13 +68,14 @@ internal static class WindowRunner
         FontMetrics fonts, TextsAhead texts)
     {
         var stop = host.Stop;
-        var session = GameSession.StartLoading(options, host, audio, texts);
+        var pacer = new FramePacer(TargetFps);
+        var pacing = new LoadPacing(pacer, LoadPacing.DefaultBuildMilliseconds, 1 + FrameDrawer.WarmStepCount, stepAFrame: options.FixedStep);
+        var session = GameSession.StartLoading(options, host, audio, texts, pacing);
         var world = session.World;
         host.Timeline.Mark("loading screen");
         world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
-        var pacer = new FramePacer(TargetFps);
 
         var exit = ExitCodes.Ok;
         var minimised = false;
@@ -133,13 +134,21 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             var counted = session.SceneReady;
             if (counted && !sceneShown) recorder?.SceneStarts();
-            var warming = session.SceneJustBuilt;
+            var warming = session.SceneBuilt && !pacing.SceneWarmed;
             if (warming)
             {
-                // The scene's first drawing, on both paths, happens here behind the loading screen, so the driver
-                // builds its meshes and shaders before the scene is seen.
-                host.Timeline.Mark("scene built");
-                drawing.Drawer.Warm(world);
+                // The scene's first drawings, on both paths and a part a frame, happen here behind the loading
+                // screen, so the driver builds its meshes and shaders before the scene is seen.
+                if (pacing.WarmStepsDone == 0)
+                {
+                    // The drawer's shaders are made in a frame of their own, which draws only the screen.
+                    host.Timeline.Mark("scene built");
+                    _ = drawing.Drawer;
+                    DrawInterface(ui, world);
+                }
+                else drawing.Drawer.WarmStep(world, pacing.WarmStepsDone - 1);
+                pacing.WarmStepDone();
+                if (pacing.SceneWarmed) host.Timeline.Mark("scene warmed");
             }
             else if (interfaceOnly) DrawInterface(ui, world);
             else drawing.Drawer.Draw(world);

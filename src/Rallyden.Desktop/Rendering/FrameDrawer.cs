@@ -38,14 +38,36 @@ internal sealed class FrameDrawer : IDisposable
         ui.Draw(world);
     }
 
+    // The warm-up's frames: the scene walked and its still groups merged with nothing drawn, then its parts one by
+    // one on the scaled path, then the whole frame at its own scale.
+    private static readonly ScenePasses[] WarmSteps =
+        [ScenePasses.None, ScenePasses.Singles, ScenePasses.Batches | ScenePasses.Statics, ScenePasses.Overlays];
+
+    /// <summary>How many frames <see cref="WarmStep"/> takes.</summary>
+    public static int WarmStepCount => WarmSteps.Length + 1;
+
     /// <summary>
     /// Draws the first frame on both the full-size and the scaled path before the window is shown, so the
     /// driver has built what they need and the first frame seen is not the slowest.
     /// </summary>
     public void Warm(World world)
     {
-        DrawScene(world, RenderScaleSetting.Floor);
-        Draw(world);
+        for (var step = 0; step < WarmStepCount; step++) WarmStep(world, step);
+    }
+
+    /// <summary>
+    /// One frame of the warm-up, under the interface (a loading screen hides it): a part of the scene on the scaled
+    /// path, or at the last step the whole frame as it will be seen. Spread so, the driver's first compiles and
+    /// uploads fall in several frames instead of one.
+    /// </summary>
+    public void WarmStep(World world, int step)
+    {
+        if (step < WarmSteps.Length)
+        {
+            DrawScene(world, RenderScaleSetting.Floor, WarmSteps[step]);
+            ui.Draw(world);
+        }
+        else Draw(world);
     }
 
     /// <summary>Tells the scale how long the frame took to make (without its wait).</summary>
@@ -55,10 +77,10 @@ internal sealed class FrameDrawer : IDisposable
         Lowest = MathF.Min(Lowest, controller.Add(workMilliseconds));
     }
 
-    private void DrawScene(World world, float scale)
+    private void DrawScene(World world, float scale, ScenePasses passes = ScenePasses.All)
     {
         target.Begin(scale);
-        scene.Draw(world, target.Width, target.Height);
+        scene.Draw(world, target.Width, target.Height, passes);
         target.End();
     }
 

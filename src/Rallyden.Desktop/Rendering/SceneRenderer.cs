@@ -53,8 +53,11 @@ internal sealed class SceneRenderer : IDisposable
         crowd = new CrowdMotion(new LitMaterial(lighting, instanced: false, textured: false, white, crowd: true));
     }
 
-    /// <summary>Draws the scene into the current target, a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the scene into the current target, a picture of <paramref name="width"/> by <paramref name="height"/>
+    /// pixels; a warm-up may draw only some of its <paramref name="passes"/>, so their first costs fall in different frames.
+    /// </summary>
+    public void Draw(World world, int width, int height, ScenePasses passes = ScenePasses.All)
     {
         var camera = world.Cameras.Main;
         if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
@@ -98,16 +101,20 @@ internal sealed class SceneRenderer : IDisposable
         crowd.SetFrame(light, positionRl, haze, lists.Crowd);
 
         batches.Clear();
-        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true);
-        DrawBatches();
-        DrawStaticGroups();
-        if (traceHairlines) Hairlines.Draw(lists.Hairlines);
-        DrawBackdrop(position, forward, right, up, camera.FieldOfView, far, skyTop, horizon);
-        DrawShadows();
-        Rlgl.DisableDepthMask();
-        for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false);
-        Rlgl.EnableDepthMask();
-        effects.Draw(lists, positionRl, WorldFrame.ToRaylib(right), WorldFrame.ToRaylib(up));
+        var singles = (passes & ScenePasses.Singles) != 0;
+        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles);
+        if ((passes & ScenePasses.Batches) != 0) DrawBatches();
+        if ((passes & ScenePasses.Statics) != 0) DrawStaticGroups();
+        if ((passes & ScenePasses.Overlays) != 0)
+        {
+            if (traceHairlines) Hairlines.Draw(lists.Hairlines);
+            DrawBackdrop(position, forward, right, up, camera.FieldOfView, far, skyTop, horizon);
+            DrawShadows();
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false, draw: true);
+            Rlgl.EnableDepthMask();
+            effects.Draw(lists, positionRl, WorldFrame.ToRaylib(right), WorldFrame.ToRaylib(up));
+        }
 
         Raylib.EndMode3D();
     }
@@ -150,8 +157,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    /// <summary>Draws a shape now, or files it with its copies for an instanced draw.</summary>
-    private void DrawShape(in MeshItem item, bool batch)
+    /// <summary>Draws a shape now (unless <paramref name="draw"/> is off), or files it with its copies for an instanced draw.</summary>
+    private void DrawShape(in MeshItem item, bool batch, bool draw)
     {
         var renderer = item.Renderer;
         ref readonly var m = ref item.World;
@@ -170,6 +177,7 @@ internal sealed class SceneRenderer : IDisposable
             batches.Add(key, WorldFrame.ToRaylib(world));
             return;
         }
+        if (!draw) return;
         var through = plain;
         if (renderer.Texture is { } texture)
         {

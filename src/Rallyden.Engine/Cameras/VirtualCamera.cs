@@ -11,6 +11,6 @@ public sealed class VirtualCamera : Component
     public Transform? LookAt { get; set; }
     public bool IsLive => !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    internal override void OnAttached() => World.Cameras.Register(this);
+    internal override void OnAttached() => World.Enter(this, () => World.Cameras.Register(this));
     internal override void OnRemoved() => World.Cameras.Unregister(this);
 }

@@ -14,8 +14,17 @@ public sealed partial class World
     internal void OnComponentAdded(Component component)
     {
         component.OnAttached();
-        if (component is IAnimationStep a) animated.Add(a);
-        if (component is ISimulationStep s) simulated.Add(s);
+        // A stepped build's parts take no steps until the whole tree wakes.
+        if (component is IAnimationStep a)
+        {
+            if (slicing is null) animated.Add(a);
+            else slicing.HoldStep(a);
+        }
+        if (component is ISimulationStep s)
+        {
+            if (slicing is null) simulated.Add(s);
+            else slicing.HoldStep(s);
+        }
         if (component is not Behaviour b) return;
         behaviours.Add(b);
         if (!b.GameObject.ActiveInHierarchy) return;

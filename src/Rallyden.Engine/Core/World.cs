@@ -187,7 +187,8 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (!b.IsActiveAndEnabled || b.Started) continue;
+            // One still asleep (a stepped build's part) starts once it has woken.
+            if (!b.IsActiveAndEnabled || b.Started || !b.Awoken) continue;
             b.Started = true;
             b.Start();
         }

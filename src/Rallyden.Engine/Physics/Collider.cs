@@ -27,6 +27,6 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract bool Intersect(in Ray ray, out float distance, out Vector3 normal);
 
-    internal override void OnAttached() => World.Physics.Register(this);
+    internal override void OnAttached() => World.Enter(this, () => World.Physics.Register(this));
     internal override void OnRemoved() => World.Physics.Unregister(this);
 }

@@ -32,7 +32,7 @@ public sealed class Canvas : Component
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
         RectTransform.IsCanvasRoot = true;
-        World.Ui.Register(this);
+        World.Enter(this, () => World.Ui.Register(this));
     }
 
     internal override void OnRemoved()

@@ -36,7 +36,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
         TargetGraphic ??= GameObject.GetComponent<Graphic>();
-        World.Ui.Register(this);
+        World.Enter(this, () => World.Ui.Register(this));
     }
 
     internal override void OnRemoved() => World.Ui.Unregister(this);

@@ -8,23 +8,23 @@ namespace Rallyden.Game.Scenes;
 public sealed class SceneCatalog
 {
     /// <summary>Every scene the program knows.</summary>
-    public static readonly SceneCatalog Default = new(new Dictionary<string, Func<World, GameOptions, SceneSession>>
+    public static readonly SceneCatalog Default = new(new Dictionary<string, SceneSlices>
     {
-        [SceneNames.Showcase] = ShowcaseScene.Build,
-        [SceneNames.Court] = CourtView.CourtViewScene.Build,
-        [SceneNames.Practice] = Practice.PracticeScene.Build,
-        [SceneNames.Rally] = Rally.RallyScene.Build,
-        [SceneNames.Match] = MatchPlay.MatchPlayScene.Build,
-        [SceneNames.Locker] = Locker.LockerScene.Build,
-        [SceneNames.Widgets] = Widgets.WidgetGalleryScene.Build,
-        [SceneNames.Menu] = Flow.MenuScene.Build,
-        [SceneNames.Statistics] = Statistics.StatisticsScene.Build,
-        [SceneNames.Cups] = Cups.CupsScene.Build,
+        [SceneNames.Showcase] = SceneSlicing.Whole(ShowcaseScene.Build),
+        [SceneNames.Court] = CourtView.CourtViewScene.Slices,
+        [SceneNames.Practice] = Practice.PracticeScene.Slices,
+        [SceneNames.Rally] = Rally.RallyScene.Slices,
+        [SceneNames.Match] = MatchPlay.MatchPlayScene.Slices,
+        [SceneNames.Locker] = SceneSlicing.Whole(Locker.LockerScene.Build),
+        [SceneNames.Widgets] = SceneSlicing.Whole(Widgets.WidgetGalleryScene.Build),
+        [SceneNames.Menu] = SceneSlicing.Whole(Flow.MenuScene.Build),
+        [SceneNames.Statistics] = SceneSlicing.Whole(Statistics.StatisticsScene.Build),
+        [SceneNames.Cups] = SceneSlicing.Whole(Cups.CupsScene.Build),
     });
 
-    private readonly FrozenDictionary<string, Func<World, GameOptions, SceneSession>> builders;
+    private readonly FrozenDictionary<string, SceneSlices> builders;
 
-    public SceneCatalog(IReadOnlyDictionary<string, Func<World, GameOptions, SceneSession>> builders) =>
+    public SceneCatalog(IReadOnlyDictionary<string, SceneSlices> builders) =>
         this.builders = builders.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Known names in alphabetical order.</summary>
@@ -38,7 +38,7 @@ public sealed class SceneCatalog
         var build = BuilderOf(options);
         using (world.BeginBuild())
         {
-            var scene = build(world, options);
+            var scene = SceneSlicing.Last(build(world, options));
             // Once per run, over whichever scene the run starts with.
             Notices.StoreNoticeBuilder.ShowIfNeeded(world);
             return scene;
@@ -46,22 +46,41 @@ public sealed class SceneCatalog
     }
 
     /// <summary>
-    /// Builds the named scene over several frames: each null is the end of a step (the caller waits a frame), the
-    /// last item is the scene. The steps before the tree make what it reads first (tables, the game state), so no
-    /// single frame carries the whole load; each step is a complete build, its behaviours awake at its end.
+    /// Builds the named scene over several frames: each null is the end of a step (the caller may end its frame
+    /// there), the last item is the scene. The steps before the tree make what it reads first (tables, the court
+    /// models), each a complete build; then the tree's slices, which sleep until its last one, when the whole tree
+    /// wakes in a step of its own. The tree is the one <see cref="Build"/> makes.
     /// </summary>
     public IEnumerable<SceneSession?> BuildInSteps(World world, GameOptions options)
     {
-        BuilderOf(options);
+        var build = BuilderOf(options);
         foreach (var step in StartUp.ScenePreparation.StepsFor(options.Scene))
         {
             using (world.BeginBuild()) step(world);
             yield return null;
         }
-        yield return Build(world, options);
+        var tree = world.BeginSteppedBuild();
+        SceneSession? scene = null;
+        using (var slices = build(world, options).GetEnumerator())
+        {
+            var more = true;
+            while (more)
+            {
+                tree.Slice(() =>
+                {
+                    more = slices.MoveNext();
+                    if (more) scene = slices.Current ?? scene;
+                });
+                if (more) yield return null;
+            }
+        }
+        tree.Slice(() => Notices.StoreNoticeBuilder.ShowIfNeeded(world));
+        yield return null;
+        tree.Finish();
+        yield return scene ?? throw new InvalidOperationException($"The scene '{options.Scene}' was not made by its build.");
     }
 
-    private Func<World, GameOptions, SceneSession> BuilderOf(GameOptions options)
+    private SceneSlices BuilderOf(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         return builders.TryGetValue(options.Scene, out var build) ? build : throw new UnknownSceneException(options.Scene, Names);

@@ -14,13 +14,32 @@ namespace Rallyden.Game.Tests.StartUp;
 /// <summary>The run's first screen: the language it settles, its label, its fade, and the scene it loads behind it.</summary>
 public sealed class LoadingScreenTests
 {
+    /// <summary>A host's pace scripted: so many steps a frame, and the scene warmed after so many frames drawn.</summary>
+    private sealed class ScriptedPacing(int stepsAFrame, int warmFrames) : ILoadPacing
+    {
+        private int stepsThisFrame;
+        public int FramesWarmed;
+
+        public bool FrameSpent
+        {
+            get
+            {
+                if (++stepsThisFrame < stepsAFrame) return false;
+                stepsThisFrame = 0;
+                return true;
+            }
+        }
+
+        public bool SceneWarmed => FramesWarmed >= warmFrames;
+    }
+
     private sealed class Run
     {
-        public Run(IPreferenceStore store, string locale, string? scene, int width = 1280)
+        public Run(IPreferenceStore store, string locale, string? scene, int width = 1280, ILoadPacing? pacing = null)
         {
             Host = new HeadlessHost(new HeadlessOptions { Preferences = store, ScreenWidth = width });
             Host.World.Services.Register<ISystemLocale>(new FixedLocale(locale));
-            Loader = scene is null ? null : new SceneLoader(SceneCatalog.Default, new GameOptions { Scene = scene, Seed = 3 });
+            Loader = scene is null ? null : new SceneLoader(SceneCatalog.Default, new GameOptions { Scene = scene, Seed = 3 }, pacing);
             Screen = LoadingScreenBuilder.Build(Host.World, Loader);
         }
 
@@ -74,66 +93,84 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void It_fades_in_over_four_tenths_of_a_second_and_asks_for_the_scene_after_a_fifth()
+    public void It_fades_in_over_four_tenths_of_a_second_and_starts_the_scene_on_its_second_frame()
     {
-        var run = new Run(new MemoryPreferenceStore(), "en_GB.UTF-8", SceneNames.Widgets);
+        var run = new Run(new MemoryPreferenceStore(), "en_GB.UTF-8", SceneNames.Rally);
         Assert.Equal(0f, run.ContentAlpha);
+
+        run.Host.Step();
+        Assert.Equal(SceneLoadPhase.Waiting, run.Loader!.Phase);
+        run.Host.Step();
+        Assert.Equal(SceneLoadPhase.Building, run.Loader.Phase);
 
         run.Host.RunSeconds(0.1f);
         Assert.InRange(run.ContentAlpha, 0.01f, 0.6f);
-        Assert.Equal(SceneLoadPhase.Waiting, run.Loader!.Phase);
-
-        run.Host.RunSeconds(0.15f);
-        Assert.NotEqual(SceneLoadPhase.Waiting, run.Loader.Phase);
-
-        run.Host.RunSeconds(0.2f);
+        run.Host.RunSeconds(0.3f);
         Assert.Equal(1f, run.ContentAlpha);
     }
 
-    [Fact]
-    public void The_scene_is_built_a_step_a_frame_and_seen_only_once_the_screen_has_given_way()
+    /// <summary>How many steps the catalog takes to build the scene, counted on a host of its own.</summary>
+    private static int StepsOf(string scene)
     {
-        var run = new Run(new MemoryPreferenceStore(), "en_GB.UTF-8", SceneNames.Rally);
-        run.Host.RunUntil(() => run.Loader!.Phase == SceneLoadPhase.Building, 120);
+        var host = new HeadlessHost(new HeadlessOptions());
+        return SceneCatalog.Default.BuildInSteps(host.World, new GameOptions { Scene = scene, Seed = 3 }).Count();
+    }
 
-        // The tables and the courts come first, each in a frame of its own; the match tree is not there meanwhile.
-        var framesBeforeTree = 0;
-        while (run.Host.World.FindComponent<GameController>() is null && framesBeforeTree < 10)
+    public static TheoryData<int> StepsAFrame => new() { 1, 3, 1000 };
+
+    [Theory]
+    [MemberData(nameof(StepsAFrame))]
+    public void The_build_takes_as_many_steps_a_frame_as_the_pacing_allows_and_is_seen_only_once_warmed(int stepsAFrame)
+    {
+        const int warmFrames = 4;
+        var pacing = new ScriptedPacing(stepsAFrame, warmFrames);
+        var run = new Run(new MemoryPreferenceStore(), "en_GB.UTF-8", SceneNames.Rally, pacing: pacing);
+        run.Host.RunUntil(() => run.Loader!.Phase != SceneLoadPhase.Waiting, 120);
+
+        var buildingFrames = 0;
+        while (run.Loader!.Phase == SceneLoadPhase.Building && buildingFrames < 200)
         {
-            Assert.Equal(SceneLoadPhase.Building, run.Loader!.Phase);
             run.Host.Step();
-            framesBeforeTree++;
+            buildingFrames++;
         }
-        Assert.InRange(framesBeforeTree, 2, 9);
-        Assert.NotNull(run.Loader!.Session);
-        Assert.Equal(SceneLoadPhase.Building, run.Loader.Phase);
+        // The steps so many a frame, then a frame for the woken tree's first steps (its behaviours' starts).
+        Assert.Equal((StepsOf(SceneNames.Rally) + stepsAFrame - 1) / stepsAFrame + 1, buildingFrames);
+        Assert.Equal(SceneNames.Rally, run.Loader.Session!.Name);
 
-        // The next frame is drawn unseen behind the screen, then it fades away over the running scene and goes.
-        run.Host.Step();
-        Assert.Equal(SceneLoadPhase.Built, run.Loader.Phase);
-        run.Host.Step();
+        // Built, it waits behind the screen for as many frames as the host draws it unseen.
+        for (var frame = 0; frame < warmFrames; frame++)
+        {
+            Assert.Equal(SceneLoadPhase.Built, run.Loader.Phase);
+            pacing.FramesWarmed++;
+            run.Host.Step();
+        }
         Assert.Equal(SceneLoadPhase.Revealing, run.Loader.Phase);
         Assert.True(run.ScreenUp);
         Assert.True(run.Host.RunUntil(() => run.Loader.Phase == SceneLoadPhase.Ready, 60));
         Assert.False(run.ScreenUp);
-        Assert.Equal(SceneNames.Rally, run.Loader.Session!.Name);
     }
 
     [Fact]
-    public void The_menu_s_cover_takes_over_at_once_and_continues_the_ball_where_it_was()
+    public void The_menu_s_cover_takes_over_the_ball_and_the_label_as_they_were()
     {
         var run = new Run(new MemoryPreferenceStore(), "en_GB.UTF-8", SceneNames.Menu);
         var startBall = run.Screen.ballAnimator!;
-        run.Host.RunUntil(() => CommonScript.i?.loadingForeground is not null, 120);
+        Assert.True(run.Host.RunUntil(() => run.Loader!.Phase == SceneLoadPhase.Built, 120));
 
         var cover = CommonScript.i!.loadingForeground!.GameObject.GetComponentInChildren<LoadingInGame>()!;
         Assert.Equal(startBall.normalizedTime, cover.ballAnimator!.normalizedTime, 0.05f);
 
-        Assert.True(run.Host.RunUntil(() => run.Loader!.Phase == SceneLoadPhase.Built, 60));
-        run.Host.Step();
+        // The frame the screen goes, the cover shows the same: fully up, its label as bright as the screen's was.
+        var label = run.ContentAlpha;
+        while (run.ScreenUp && run.Loader!.Phase != SceneLoadPhase.Ready)
+        {
+            label = run.ContentAlpha * run.Screen.screen!.Alpha;
+            run.Host.Step();
+        }
         Assert.Equal(SceneLoadPhase.Ready, run.Loader!.Phase);
         Assert.False(run.ScreenUp);
         Assert.Equal(1f, CommonScript.i.loadingForeground.Alpha);
+        Assert.Equal(label, CommonScript.i.loadingContent!.Alpha, 0.15f);
     }
 
     public static TheoryData<int> Widths => new() { 960, 1280, 1680 };

@@ -7,14 +7,16 @@ namespace Rallyden.Game.Scenes.CourtView;
 /// <summary>An empty court with its officials, watched from the broadcast camera while a ball machine plays every kind of landing.</summary>
 public static class CourtViewScene
 {
-    public static SceneSession Build(World world, GameOptions options)
+    public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { Debug = options.Debug });
+        Game.Match.GameController gc = null!;
+        var setup = new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { Debug = options.Debug };
+        foreach (var slice in MatchTreeBuilder.Slices(world, setup, made => gc = made)) yield return slice;
         gc.keepsScore = false;
         var machineObj = world.CreateObject("ball_machine", gc.GameObject);
         MachineModel.Build(world, machineObj);
         var machine = machineObj.AddComponent<BallMachine>();
         machine.gc = gc;
-        return new SceneSession(SceneNames.Court, gc.GameObject) { Summary = machine.Summary };
+        yield return new SceneSession(SceneNames.Court, gc.GameObject) { Summary = machine.Summary };
     }
 }

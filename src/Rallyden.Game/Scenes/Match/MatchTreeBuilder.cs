@@ -40,7 +40,28 @@ public static class MatchTreeBuilder
         var courts = Courts.CourtModels.RegisterAll(world);
         var common = EnsureGameState(world, setup);
         using var _ = world.BeginBuild();
+        return SceneSlicing.Last(Tree(world, setup, courts, common));
+    }
 
+    /// <summary>
+    /// The same tree in slices, for a scene built across frames (see <see cref="SceneSlices"/>): the last hands the
+    /// controller to <paramref name="built"/> and leaves its slice open for the scene's own parts.
+    /// </summary>
+    public static IEnumerable<SceneSession?> Slices(World world, MatchSetup setup, Action<GameController> built)
+    {
+        var courts = Courts.CourtModels.RegisterAll(world);
+        var common = EnsureGameState(world, setup);
+        yield return null;
+        foreach (var slice in Tree(world, setup, courts, common))
+        {
+            if (slice is null) yield return null;
+            else built(slice);
+        }
+    }
+
+    // Cut where a piece of some size ends (the court, each player, the ball and its helpers), so no slice is long.
+    private static IEnumerable<GameController?> Tree(World world, MatchSetup setup, Courts.CourtTable courts, CommonScript common)
+    {
         var root = world.CreateObject(ControllerName);
         var gc = root.AddComponent<GameController>();
         common.gameController = gc;
@@ -54,6 +75,7 @@ public static class MatchTreeBuilder
         // The aim markers only mark where shots go; the ground selector shows the user's landing point.
         foreach (var aim in new[] { "ballTarget", "enemyTarget" })
             if (court.Find(aim)?.GetComponent<Engine.Rendering.MeshRenderer>() is { } marker) marker.Visible = false;
+        yield return null;
 
         SoundLists.Fill(gc, world);
         var (camera, placement) = BuildCamera(world, root);
@@ -62,17 +84,20 @@ public static class MatchTreeBuilder
         gc.ApplyTuning(Game.Match.Tuning.MatchTuning.Load());
         // The players come before the ball: each frame they read input and move before it flies.
         PlayerAidsBuilder.Build(world, root, gc);
+        yield return null;
         if (setup.WithUser)
         {
             gc.player = PlayerBuilder.Build(world, root, gc, ai: false);
             PlayerAttributes.ApplyUser(gc.player, common);
             SwipeFeedbackBuilder.Build(world, root, gc.player);
             HintsBuilder.Build(world, root, gc, gc.player, common.Store);
+            yield return null;
         }
         if (setup.WithOpponent)
         {
             gc.playerAI = PlayerBuilder.Build(world, root, gc, ai: true);
             PlayerAttributes.ApplyOpponent(gc.playerAI, setup.Difficulty, common);
+            yield return null;
         }
         // The placement follows the user's run; without a user it rests where it was built.
         placement.GameObject.AddComponent(new MatchCameraRig { placement = placement, user = gc.player, far = gc.playerAI });
@@ -96,8 +121,7 @@ public static class MatchTreeBuilder
         }
         gc.ballPredict = Courts.CourtProps.CreateBallPredict(world, root);
         gc.tempBall = new Courts.TempBallPool(world, root).Take;
-
-        return gc;
+        yield return gc;
     }
 
     private static (Camera Camera, VirtualCamera Placement) BuildCamera(World world, GameObject root)

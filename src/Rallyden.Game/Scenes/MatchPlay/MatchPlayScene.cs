@@ -13,27 +13,33 @@ namespace Rallyden.Game.Scenes.MatchPlay;
 /// </summary>
 public static class MatchPlayScene
 {
-    public static SceneSession Build(World world, GameOptions options)
+    public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        var current = BuildMatch(world, options);
-        return new SceneSession(SceneNames.Match, current.Root)
+        var current = new Current();
+        foreach (var slice in BuildMatch(world, options, current)) yield return slice;
+        yield return new SceneSession(SceneNames.Match, current.Root)
         {
             Summary = () => MatchReport.FinalScore(current.Gc) + Environment.NewLine + current.Gc.matchStats.Line(),
             Finished = () => current.Gc.matchEnded && current.Gc.resultShowing,
         };
     }
 
-    private sealed class Current(GameController gc)
+    /// <summary>The match being played: each replacement takes its place, so the session always reads the live one.</summary>
+    private sealed class Current
     {
-        public GameController Gc = gc;
+        public GameController Gc = null!;
         public Engine.Scene.GameObject Root => Gc.GameObject;
     }
 
-    private static Current BuildMatch(World world, GameOptions options)
+    private static IEnumerable<SceneSession?> BuildMatch(World world, GameOptions options, Current current)
     {
         var career = options.Mode == CommonScript.GAME_CAREER;
         var values = career ? MatchValues.ForCup(options.Cup) : new MatchValues(options.Difficulty, options.Sets, options.Games);
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: values.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
+        GameController gc = null!;
+        var setup = new MatchSetup(options.CourtType, Difficulty: values.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug };
+        foreach (var slice in MatchTreeBuilder.Slices(world, setup, made => gc = made)) yield return slice;
+        // The match's screens come in a slice of their own after the court and the players.
+        yield return null;
         gc.gameStateSetUp = common =>
         {
             common.gameType = options.Mode;
@@ -45,9 +51,8 @@ public static class MatchPlayScene
         };
 
         AddMatchPlay(world, gc, options.Autoplay);
-        var current = new Current(gc);
+        current.Gc = gc;
         gc.leave = retry => Replace(world, options, current, retry);
-        return current;
     }
 
     // Until the menu is in the game, leaving the match plays the same set-up again.
@@ -55,7 +60,8 @@ public static class MatchPlayScene
     {
         _ = retry;
         world.Destroy(current.Gc.GameObject);
-        using (world.BeginBuild()) current.Gc = BuildMatch(world, options).Gc;
+        using (world.BeginBuild())
+            foreach (var _ in BuildMatch(world, options, current)) { }
     }
 
     /// <summary>

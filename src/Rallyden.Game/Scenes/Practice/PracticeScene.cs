@@ -10,9 +10,11 @@ namespace Rallyden.Game.Scenes.Practice;
 /// <summary>The user's player on court against a ball machine at the far baseline.</summary>
 public static class PracticeScene
 {
-    public static SceneSession Build(World world, GameOptions options)
+    public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, Debug = options.Debug });
+        GameController gc = null!;
+        var setup = new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, Debug = options.Debug };
+        foreach (var slice in MatchTreeBuilder.Slices(world, setup, made => gc = made)) yield return slice;
         gc.keepsScore = false;
         var stats = new Game.Match.Rally.RallyStats(gc);
         gc.servingPlayer = MatchConstants.AI;
@@ -24,6 +26,6 @@ public static class PracticeScene
         feeder.gc = gc;
         feederObj.Transform.Position = feeder.MachinePosition;
         if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
-        return new SceneSession(SceneNames.Practice, gc.GameObject) { Summary = stats.Summary };
+        yield return new SceneSession(SceneNames.Practice, gc.GameObject) { Summary = stats.Summary };
     }
 }

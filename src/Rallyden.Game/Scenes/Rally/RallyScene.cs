@@ -9,9 +9,11 @@ namespace Rallyden.Game.Scenes.Rally;
 /// <summary>Both players on court playing points: the user serves first, against the opponent of the chosen difficulty.</summary>
 public static class RallyScene
 {
-    public static SceneSession Build(World world, GameOptions options)
+    public static IEnumerable<SceneSession?> Slices(World world, GameOptions options)
     {
-        var gc = MatchTreeBuilder.Build(world, new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug });
+        GameController gc = null!;
+        var setup = new MatchSetup(options.CourtType, Difficulty: options.Difficulty) { WithUser = true, WithOpponent = true, Debug = options.Debug };
+        foreach (var slice in MatchTreeBuilder.Slices(world, setup, made => gc = made)) yield return slice;
         // One set that never ends: the serve and the halves follow the score, and nobody wins.
         var common = State.CommonScript.i!;
         common.sets = 1;
@@ -23,6 +25,6 @@ public static class RallyScene
         gc.PreparePlayersForServe();
         gc.MovePlayersToTargetPositions();
         if (options.Autoplay) gc.GameObject.AddComponent<AutoplayBot>().gc = gc;
-        return new SceneSession(SceneNames.Rally, gc.GameObject) { Summary = stats.Summary };
+        yield return new SceneSession(SceneNames.Rally, gc.GameObject) { Summary = stats.Summary };
     }
 }

@@ -1,13 +1,15 @@
 using Rallyden.Engine.Core;
 using Rallyden.Game.Career;
+using Rallyden.Game.Match.Players.Look;
 using Rallyden.Game.Match.Score;
 using Rallyden.Game.State.Tables;
 
 namespace Rallyden.Game.Scenes.StartUp;
 
 /// <summary>
-/// What a scene reads before its tree is built, made in a frame of its own while a loading screen shows: the data
-/// tables kept for the run and, for the scenes on a court, the court models. The tree's build then finds them ready.
+/// What a scene reads before its tree is built, made in steps of their own while a loading screen shows: the data
+/// tables kept for the run, for the scenes on a court the court models, and where players stand their shared paint.
+/// The tree's build then finds them ready.
 /// </summary>
 public static class ScenePreparation
 {
@@ -16,22 +18,35 @@ public static class ScenePreparation
         SceneNames.Court, SceneNames.Practice, SceneNames.Rally, SceneNames.Match, SceneNames.Menu, SceneNames.Cups,
     };
 
-    private static readonly Action<World>[] CourtSteps = [Tables, Courts];
-    private static readonly Action<World>[] TableSteps = [Tables];
+    // A table a step: on a cold start each read also compiles its reader, so together they made a long frame.
+    private static readonly Action<World>[] TableSteps =
+    [
+        static world => { _ = Roster.Entries; },
+        static world => { _ = LookTable.Default; },
+        static world => { _ = RacketTable.Default; },
+        static world => { _ = CupTable.Default; },
+        static world => { _ = ScoreColours.Default; },
+        static world => { _ = Figures.Player.RacketLooks.Default; },
+    ];
 
-    /// <summary>The steps to run, a frame each, before the named scene's tree.</summary>
-    public static IReadOnlyList<Action<World>> StepsFor(string scene) => OnCourt.Contains(scene) ? CourtSteps : TableSteps;
+    private static readonly Action<World>[] CourtSteps = [.. TableSteps, Courts];
 
-    /// <summary>The tables every screen with players, cups or the score reads; each is read once a run.</summary>
-    public static void Tables(World world)
-    {
-        _ = Roster.Entries;
-        _ = LookTable.Default;
-        _ = RacketTable.Default;
-        _ = CupTable.Default;
-        _ = ScoreColours.Default;
-        _ = Figures.Player.RacketLooks.Default;
-    }
+    // The shared paint every player copies and the map of its parts, made otherwise by the first player's start, a
+    // long frame of its own: only where players stand from the first frame, since the base alone is four megabytes.
+    private static readonly Action<World>[] PlayerSteps =
+    [
+        .. CourtSteps,
+        static world => { _ = PlayerTextures.SkinTones[0]; },
+        static world => { _ = PlayerTextures.TexelsOf(0); },
+    ];
+
+    private static readonly HashSet<string> WithPlayers = new(StringComparer.Ordinal) { SceneNames.Practice, SceneNames.Rally, SceneNames.Match };
+
+    /// <summary>The steps to run before the named scene's tree, each a complete build; the tables every screen with
+    /// players, cups or the score reads (each is read once a run), for the scenes on a court the court models, and
+    /// where players stand the paint they share.</summary>
+    public static IReadOnlyList<Action<World>> StepsFor(string scene) =>
+        WithPlayers.Contains(scene) ? PlayerSteps : OnCourt.Contains(scene) ? CourtSteps : TableSteps;
 
     /// <summary>The five court models by resource name; the tree registers them again, by then with the table reader warm.</summary>
     public static void Courts(World world) => Scenes.Courts.CourtModels.RegisterAll(world);

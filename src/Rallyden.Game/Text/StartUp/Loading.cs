@@ -1,6 +1,5 @@
 using System.Collections;
 using Rallyden.Engine.Scene;
-using Rallyden.Engine.Timing;
 using Rallyden.Engine.UI;
 using Rallyden.Game.State.Models;
 using Rallyden.Game.State.Storage;
@@ -10,13 +9,13 @@ namespace Rallyden.Game.Text.StartUp;
 
 /// <summary>
 /// The run's first screen: settles the language (the platform's on the very first start), loads the texts, shows
-/// "LOADING" over the bouncing ball, fades in, and then loads the next scene a step a frame. Once that scene is
-/// ready it gives way: at once where the scene's own loading cover takes over the ball, else with a short fade.
+/// "LOADING" over the bouncing ball, and from its second frame loads the next scene a step at a time while it fades
+/// in. Once that scene is ready it gives way: at once where the scene's own loading cover takes over the ball, else
+/// with a short fade.
 /// </summary>
 public sealed class Loading : Behaviour
 {
     public const float FadeInSeconds = 0.4f;
-    public const float WaitSeconds = 0.2f;
     public const float FadeOutSeconds = 0.3f;
 
     public Label? txtLoading;
@@ -52,8 +51,9 @@ public sealed class Loading : Behaviour
     private IEnumerator LoadSequence()
     {
         loading?.StartFade(0f, 1f, FadeInSeconds);
-        yield return new WaitRealSeconds(WaitSeconds);
         if (next is null) yield break;
+        // The first frame shows the screen and nothing more; the load runs under the fade-in from the next.
+        yield return null;
         yield return next.Load(World);
         yield return GiveWay();
     }
@@ -61,8 +61,12 @@ public sealed class Loading : Behaviour
     private IEnumerator GiveWay()
     {
         // The menu's cover looks the same and continues the ball; over any other scene the screen fades away.
-        if (!next!.CoverTakesOver() && screen != null) yield return screen.Fade(1f, 0f, FadeOutSeconds);
+        var handOver = next!.CoverTakesOver(LabelAlpha);
+        for (; handOver == CoverHandOver.NotYet; handOver = next.CoverTakesOver(LabelAlpha)) yield return null;
+        if (handOver == CoverHandOver.None && screen != null) yield return screen.Fade(1f, 0f, FadeOutSeconds);
         World.Destroy(GameObject);
         next.Shown();
     }
+
+    private float LabelAlpha => loading?.Alpha ?? 1f;
 }

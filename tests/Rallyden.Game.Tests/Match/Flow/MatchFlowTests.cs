@@ -139,6 +139,22 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void After_two_retries_the_session_still_reads_the_match_being_played()
+    {
+        using var m = new MatchFlow();
+        for (var retry = 0; retry < 2; retry++)
+        {
+            m.PlayToFirstServe();
+            m.Gc.Retry();
+            m.Host.RunSeconds(1f);
+        }
+        Assert.False(m.Session.Finished!());
+        m.Gc.matchEnded = true;
+        m.Gc.resultShowing = true;
+        Assert.True(m.Session.Finished!());
+    }
+
+    [Fact]
     public void A_career_match_at_a_slam_is_hard_and_three_sets_of_three_games_with_the_slam_on_the_card()
     {
         using var m = new MatchFlow(new GameOptions { Mode = CommonScript.GAME_CAREER, Cup = 12, Difficulty = 0, Sets = 1, Games = 1 });
