@@ -46,6 +46,7 @@ internal sealed class FrameDrawer : IDisposable
     {
         DrawScene(world, RenderScaleSetting.Floor);
         Draw(world);
+        target.FreeUnlessDrawnAt(Scale);
     }
 
     /// <summary>Tells the scale how long the frame took to make (without its wait).</summary>
