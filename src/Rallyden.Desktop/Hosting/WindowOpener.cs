@@ -15,19 +15,31 @@ internal static class WindowOpener
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var forced = RendererKind.SoftwareForced(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
+        bool? takenAs;
+        try
+        {
+            takenAs = RendererKind.TakenAsSoftware(Environment.GetEnvironmentVariable(RendererKind.TakenAsVariable));
+        }
+        catch (ArgumentException e)
+        {
+            // Read as the string says rather than drawn some other way than asked.
+            log.Warn(e.Message + "; the renderer is judged by its name");
+            takenAs = null;
+        }
         // Multisampling is asked for before a window opens, but only an open window tells what draws it:
         // open without it and reopen with it when the renderer turns out to be a graphics card.
         var multisampled = options.Graphics == GraphicsMode.Best;
         if (!OpenHidden(multisampled)) return null;
         var renderer = GlInfo.Renderer();
-        var software = forced || RendererKind.IsSoftware(renderer);
+        var software = takenAs ?? (forced || RendererKind.IsSoftware(renderer));
         var profile = RenderProfile.Choose(software, options.Graphics, options.RenderScale);
         if (profile.Multisampling && !multisampled)
         {
             Raylib.CloseWindow();
             if (!OpenHidden(multisampled: true)) return null;
         }
-        log.Info($"renderer: {renderer ?? "unknown"}{(software ? " (software)" : "")}; {profile}");
+        var kind = takenAs switch { true => " (taken as software)", false => " (taken as a graphics card)", null => software ? " (software)" : "" };
+        log.Info($"renderer: {renderer ?? "unknown"}{kind}; {profile}");
         return profile;
     }
 

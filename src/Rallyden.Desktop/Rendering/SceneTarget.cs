@@ -70,9 +70,11 @@ internal sealed class SceneTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        // GL pictures are stored bottom row first; half a texel in from the far edges, so filtering never
-        // reaches past the drawn corner.
-        var source = new Rectangle(0, 0, Width - 0.5f, -(Height - 0.5f));
+        // GL pictures are stored bottom row first. A scaled corner is read to half a texel in from its far
+        // edges, so filtering never reaches past it; the whole picture is copied texel for texel, since any
+        // stretch would blur every edge a little and feed the edge smoothing samples off the texel centres.
+        var inset = Width < texture.Texture.Width || Height < texture.Texture.Height ? 0.5f : 0f;
+        var source = new Rectangle(0, 0, Width - inset, -(Height - inset));
         var dest = new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // Copied, not blended: see-through shapes left the picture's alpha below one.
         Rlgl.DisableColorBlend();

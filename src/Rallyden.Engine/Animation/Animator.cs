@@ -54,6 +54,10 @@ public sealed partial class Animator : Component, IAnimationStep
     /// <summary>Changes whenever a float parameter may have changed, so blend trees can keep their weights.</summary>
     internal long FloatsVersion { get; private set; }
 
+    private static long animatorsMade;
+    /// <summary>Tells this animator from every other in the process without a reference to it.</summary>
+    internal long Number { get; } = Interlocked.Increment(ref animatorsMade);
+
     /// <summary>Position moved by root motion during the last animation step (world space).</summary>
     public Vector3 DeltaPosition { get; private set; }
     /// <summary>Turn made by root motion during the last animation step (a yaw about world up).</summary>

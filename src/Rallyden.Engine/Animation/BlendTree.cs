@@ -17,8 +17,9 @@ public sealed class BlendTree : AnimationClip
     private readonly float[] weights;
     private Vector2 weightsInput;
     private bool weightsValid;
-    // The animator and its float parameters' version the weights were last checked against.
-    private Animator? weightsFor;
+    // The animator (by its number, so a tree shared by many never keeps a gone one alive) and its float
+    // parameters' version the weights were last checked against.
+    private long weightsFor;
     private long weightsVersion;
 
     private BlendTree(string name, bool loop, string parameterX, string? parameterY, AnimationClip[] children, Vector2[] positions)
@@ -68,8 +69,8 @@ public sealed class BlendTree : AnimationClip
 
     private float[] Weights(Animator parameters)
     {
-        if (weightsValid && ReferenceEquals(weightsFor, parameters) && weightsVersion == parameters.FloatsVersion) return weights;
-        weightsFor = parameters;
+        if (weightsValid && weightsFor == parameters.Number && weightsVersion == parameters.FloatsVersion) return weights;
+        weightsFor = parameters.Number;
         weightsVersion = parameters.FloatsVersion;
         var p = Input(parameters);
         if (weightsValid && SameBits(p, weightsInput)) return weights;

@@ -1,4 +1,5 @@
 using Rallyden.Engine.Animation;
+using Rallyden.Engine.Core;
 
 namespace Rallyden.Game.Animation.Player;
 
@@ -45,6 +46,20 @@ public static class PlayerAnimations
     private static readonly int[] BusyCodes = [1000, 2000, 2100, 3000, 3001, 3006, 3100, 3200, 4000, 4001, 4006, 4100, 4200];
 
     public static string EmoteStateName(int id) => $"Emote {id}";
+
+    /// <summary>
+    /// The world's player controller, made on first use and kept for the run: a controller holds no playback
+    /// state, so both players and every later match share it, and its loops' pose tables are built once.
+    /// </summary>
+    public static AnimatorController ControllerFor(World world)
+    {
+        if (world.Services.Get<SharedController>() is { } kept) return kept.Controller;
+        var shared = new SharedController(CreateController());
+        world.Services.Register(shared);
+        return shared.Controller;
+    }
+
+    private sealed record SharedController(AnimatorController Controller);
 
     public static AnimatorController CreateController()
     {

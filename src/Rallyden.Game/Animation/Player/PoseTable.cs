@@ -7,8 +7,9 @@ namespace Rallyden.Game.Animation.Player;
 /// A looping clip's solved poses at evenly spaced times (finer where the motion turns sharply), read back by
 /// interpolating the two samples around a time. A cycle's keys never change while it plays, so the figure
 /// solve is done once per sample instead of once per frame for every clip a blend tree mixes. The table is
-/// built when the clip is first sampled for its animator's rest pose (a millisecond or two), so playing it
-/// afterwards allocates nothing.
+/// built when the clip is first sampled for a rest pose (a millisecond or two), so playing it afterwards
+/// allocates nothing. It is kept for every figure whose rest pose has the same values, so the clips can serve
+/// both players and the players of every later match.
 /// </summary>
 internal sealed class PoseTable
 {
@@ -19,11 +20,19 @@ internal sealed class PoseTable
     public const float MaxRadians = 0.25f * MathF.PI / 180f;
     public const float MaxMetres = 0.0005f;
 
+    /// <summary>Tables kept for figures of different shapes; past this many the oldest is dropped.</summary>
+    private const int MaxShapes = 4;
+
     private readonly PoseFunction direct;
     private readonly float length;
     private readonly int samples;
+    private readonly List<Shape> shapes = new();
+    // The rest the current table was built from, and the last two rest poses seen with the table each reads:
+    // two players take turns every frame, and comparing their rest poses' values each turn would cost more.
     private Pose? rest;
     private PoseSpan cycle = null!;
+    private Pose? lastSeen, priorSeen;
+    private int lastShape, priorShape;
 
     private PoseTable(PoseFunction direct, float length, int samples)
     {
@@ -62,9 +71,36 @@ internal sealed class PoseTable
     /// <summary>Writes the pose at a time into <paramref name="pose"/>, which holds <paramref name="poseRest"/>.</summary>
     public void Sample(float time, Pose pose, Pose poseRest)
     {
-        if (!ReferenceEquals(poseRest, rest)) Reset(poseRest);
+        if (!ReferenceEquals(poseRest, lastSeen)) Select(poseRest);
         if (!cycle.TrySample(time, pose)) direct(time, pose);
     }
+
+    /// <summary>Reads from the table for <paramref name="poseRest"/>'s values, built now if none has them.</summary>
+    private void Select(Pose poseRest)
+    {
+        var shape = ReferenceEquals(poseRest, priorSeen) ? priorShape : Find(poseRest);
+        if (shape < 0) shape = Build(poseRest);
+        (priorSeen, priorShape) = (lastSeen, lastShape);
+        (lastSeen, lastShape) = (poseRest, shape);
+        Use(shape);
+    }
+
+    private int Find(Pose poseRest)
+    {
+        // A loop, not a lambda: a closure over the pose would be allocated on every turn of the players.
+        for (var i = 0; i < shapes.Count; i++)
+            if (SameValues(shapes[i].Rest, poseRest)) return i;
+        return -1;
+    }
+
+    private void Use(int shape)
+    {
+        var s = shapes[shape];
+        (rest, cycle, Rotated, Moved) = (s.Rest, s.Cycle, s.Rotated, s.Moved);
+    }
+
+    /// <summary>A table built for one rest pose's values, with the bones its solve sets.</summary>
+    private sealed record Shape(Pose Rest, PoseSpan Cycle, int[] Rotated, int[] Moved);
 
     /// <summary>The bones the solve turns and places; all others keep their rest values.</summary>
     internal int[] Rotated { get; private set; } = [];
@@ -89,16 +125,39 @@ internal sealed class PoseTable
         return true;
     }
 
-    private void Reset(Pose newRest)
+    /// <summary>Builds the table for a new shape of figure and returns its place among the shapes.</summary>
+    private int Build(Pose newRest)
     {
-        rest = newRest;
-        var solver = FigureSolver.ForRig(newRest.Rig);
+        if (shapes.Count == MaxShapes)
+        {
+            shapes.RemoveAt(0);
+            // The remembered places moved down with it; a forgotten one is looked up again.
+            lastSeen = priorSeen = null;
+        }
+        // The values are copied, so a figure that moves its rest later cannot change the table under the others.
+        var kept = new Pose(newRest.Rig);
+        kept.CopyFrom(newRest);
+        rest = kept;
+        var solver = FigureSolver.ForRig(kept.Rig);
         Rotated = solver.RotatedBones;
         Moved = solver.MovedBones;
-        Scratch = new Pose(newRest.Rig);
-        Between = new Pose(newRest.Rig);
+        if (Scratch?.Rig != kept.Rig)
+        {
+            Scratch = new Pose(kept.Rig);
+            Between = new Pose(kept.Rig);
+        }
         cycle = new PoseSpan(this, 0f, length, samples, depth: 1);
         cycle.Build();
+        shapes.Add(new Shape(kept, cycle, Rotated, Moved));
+        return shapes.Count - 1;
+    }
+
+    private static bool SameValues(Pose a, Pose b)
+    {
+        if (a.Rig != b.Rig) return false;
+        for (var bone = 0; bone < a.Rig.BoneCount; bone++)
+            if (a.GetRotation(bone) != b.GetRotation(bone) || a.GetPosition(bone) != b.GetPosition(bone)) return false;
+        return true;
     }
 
     /// <summary>The angle between two unit rotations, accurate for small angles.</summary>

@@ -7,6 +7,7 @@ using Rallyden.Game.Career;
 using Rallyden.Game.Career.Results;
 using Rallyden.Game.Match.Score;
 using Rallyden.Game.State;
+using Rallyden.Game.Text;
 using Rallyden.Game.UI;
 
 namespace Rallyden.Game.Match.Hud;
@@ -193,7 +194,10 @@ public sealed class Result : Behaviour, IUIAnimationEventReceiver
         txtMoneyWin?.GameObject.SetActive(!viduvi);
         txtViduviProgress?.GameObject.SetActive(viduvi);
         if (labelMoneyWin is null || gc is null) return;
-        labelMoneyWin.Text = viduvi ? "   " + gc.GetText("WINS").ToUpper(CultureInfo.CurrentCulture) : gc.GetText("MONEY_WON");
+        // Upper-cased by the game's language, not the desktop's: a Turkish desktop would dot the i of "Victorias".
+        labelMoneyWin.Text = viduvi
+            ? "   " + TextCase.Apply(gc.GetText("WINS"), CASE_TYPE.UPPER, LocalizationManager.For(World).Culture)
+            : gc.GetText("MONEY_WON");
     }
 
     private string Money(int amount) => Common?.GetMoneyString(amount) ?? amount.ToString(CultureInfo.InvariantCulture);

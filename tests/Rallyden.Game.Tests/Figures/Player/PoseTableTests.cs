@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallyden.Engine.Animation;
 using Rallyden.Game.Animation.Player;
+using Rallyden.Game.Scenes.Figures.Player;
 
 namespace Rallyden.Game.Tests.Figures.Player;
 
@@ -38,20 +39,29 @@ public sealed class PoseTableTests
             if (PoseTable.Of(clip) is not { } table) continue;
             for (var k = 0; k < count; k++)
             {
-                var t = timeOf(k) * clip.Length;
-                fromTable.CopyFrom(rest);
-                table.Sample(t, fromTable, rest);
-                direct.CopyFrom(rest);
-                table.Evaluate(t, direct);
-                for (var b = 0; b < rest.Rig.BoneCount; b++)
-                {
-                    var angle = PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI;
-                    degrees = MathF.Max(degrees, angle);
-                    metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
-                }
+                var (d, m) = Error(table, rest, timeOf(k) * clip.Length, fromTable, direct);
+                degrees = MathF.Max(degrees, d);
+                metres = MathF.Max(metres, m);
             }
         }
         directShare = clips.Max(c => PoseTable.Of(c)?.DirectShare ?? 0f);
+        return (degrees, metres);
+    }
+
+    /// <summary>How far the table's pose at a time strays from the direct solve, over every bone of a figure at <paramref name="rest"/>.</summary>
+    private static (float Degrees, float Metres) Error(PoseTable table, Pose rest, float time, Pose fromTable, Pose direct)
+    {
+        fromTable.CopyFrom(rest);
+        table.Sample(time, fromTable, rest);
+        direct.CopyFrom(rest);
+        table.Evaluate(time, direct);
+        var degrees = 0f;
+        var metres = 0f;
+        for (var b = 0; b < rest.Rig.BoneCount; b++)
+        {
+            degrees = MathF.Max(degrees, PoseTable.Angle(fromTable.GetRotation(b), direct.GetRotation(b)) * 180f / MathF.PI);
+            metres = MathF.Max(metres, Vector3.Distance(fromTable.GetPosition(b), direct.GetPosition(b)));
+        }
         return (degrees, metres);
     }
 
@@ -79,5 +89,36 @@ public sealed class PoseTableTests
         // Only the short stretches where a joint turns sharply (a leg straightening, a foot touching down) are solved.
         LargestError(k => k / 1024f, 1024, out var directShare);
         Assert.True(directShare < 0.05f, $"{directShare:P1} of a cycle solved every frame");
+    }
+
+    [Fact]
+    public void A_figure_of_another_shape_reads_its_own_table_and_the_first_keeps_its_own()
+    {
+        var rest = new PlayerFigureFixture().Animator.RestPose!;
+        // Longer thighs: the solve bends the knees less for the same stride.
+        var taller = new Pose(rest.Rig);
+        taller.CopyFrom(rest);
+        foreach (var shin in new[] { PlayerBones.LeftShin, PlayerBones.RightShin })
+            taller.SetPosition(shin, rest.GetPosition(shin) * 1.15f);
+        var table = PoseTable.Of(AllClips().Single(c => c.Name == "Run Forward"))!;
+        var fromTable = new Pose(rest.Rig);
+        var direct = new Pose(rest.Rig);
+        var knee = rest.Rig.IndexOf(PlayerBones.LeftShin);
+
+        // Taking turns, as two players would.
+        foreach (var (shape, time) in new[] { (rest, 0.1f), (taller, 0.1f), (rest, 0.35f), (taller, 0.35f), (rest, 0.5f) })
+        {
+            var (degrees, metres) = Error(table, shape, time, fromTable, direct);
+            var figure = shape == rest ? "first" : "taller";
+            Assert.True(degrees < 0.5f && metres < 1e-3f, $"bones off by up to {degrees}° and {metres} m at {time} s for the {figure} figure");
+        }
+
+        // The two shapes pose differently, so one table could not have served both.
+        var a = new Pose(rest.Rig);
+        a.CopyFrom(rest);
+        table.Evaluate(0.35f, a);
+        direct.CopyFrom(taller);
+        table.Evaluate(0.35f, direct);
+        Assert.True(PoseTable.Angle(a.GetRotation(knee), direct.GetRotation(knee)) * 180f / MathF.PI > 2f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rallyden.Engine.Hosting;
 using Rallyden.Game.Career;
 using Rallyden.Game.Career.Results;
@@ -78,6 +79,21 @@ public sealed class ResultScreenTests
     [Fact]
     public void A_Viduvi_win_shows_the_old_count_then_the_new_one_and_pays_nothing()
     {
+        // On a Turkish desktop the game's English "Wins" must still read "WINS", not "WİNS".
+        var desktop = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            ViduviWin();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = desktop;
+        }
+    }
+
+    private static void ViduviWin()
+    {
         using var m = Match(CommonScript.GAME_VIDUVI);
         m.Common.Store.SetInt(StoreSchema.ViduviWins, 3);
         var before = m.Common.playerMoney;
@@ -91,7 +107,7 @@ public sealed class ResultScreenTests
         Assert.Equal("4/10", screen.txtViduviProgress.Text);
         Assert.True(screen.txtViduviProgress.GameObject.ActiveSelf);
         Assert.False(screen.txtMoneyWin!.GameObject.ActiveSelf);
-        Assert.Equal("   " + m.Gc.GetText("WINS").ToUpperInvariant(), screen.labelMoneyWin!.Text);
+        Assert.Equal("   WINS", screen.labelMoneyWin!.Text);
         Assert.Equal((0, before), (screen.moneyWin, m.Common.playerMoney));
         Assert.False(screen.btnRetry!.GameObject.ActiveSelf);
     }

@@ -60,7 +60,7 @@ public static class PlayerFigureBuilder
 
         var animator = playerRoot.GetComponent<Animator>() ?? playerRoot.AddComponent<Animator>();
         animator.Rig = Rig;
-        animator.Controller = PlayerAnimations.CreateController();
+        animator.Controller = PlayerAnimations.ControllerFor(world);
         return new PlayerFigure(animator, hitPoint, attach.Transform, trail, shadow.Transform, armature.Transform, racket.Transform);
     }
 
