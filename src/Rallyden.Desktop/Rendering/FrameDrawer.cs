@@ -67,7 +67,11 @@ internal sealed class FrameDrawer : IDisposable
             DrawScene(world, RenderScaleSetting.Floor, WarmSteps[step]);
             ui.Draw(world);
         }
-        else Draw(world);
+        else
+        {
+            Draw(world);
+            target.FreeUnlessDrawnAt(Scale);
+        }
     }
 
     /// <summary>Tells the scale how long the frame took to make (without its wait).</summary>

@@ -5,13 +5,15 @@ namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
 /// Where the 3D scene is drawn: straight to the window at full scale, or into the corner of an offscreen
-/// picture the window's size, which is then stretched over the window (the interface is drawn after it, at
-/// full resolution). The picture is made once per window size, so a changing scale costs no new memory.
+/// picture, which is then stretched over the window (the interface is drawn after it, at full resolution). The
+/// picture is made at the size the scene is drawn at (see <see cref="OffscreenSize"/>): a scene at half scale
+/// holds a quarter of the window's pixels, and a lower scale costs no new memory.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
     private readonly EdgeSmoothing? smoothing;
     private RenderTexture2D texture;
+    private (int Width, int Height) madeFor;
     private bool offscreen, smoothNow;
 
     /// <summary>
@@ -43,11 +45,16 @@ internal sealed class SceneTarget : IDisposable
         }
         Width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         Height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
-        if (texture.Id == 0 || texture.Texture.Width != windowWidth || texture.Texture.Height != windowHeight)
+        var window = (windowWidth, windowHeight);
+        if (texture.Id == 0 || OffscreenSize.MustRemake((texture.Texture.Width, texture.Texture.Height), madeFor, (Width, Height), window))
         {
             Release();
-            texture = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            texture = Raylib.LoadRenderTexture(Width, Height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            // The stretch's filter reads past the near edges too: clamped, it repeats the edge rather than
+            // blending in the far side of the picture (or, in a larger picture, its unused black).
+            Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+            madeFor = window;
         }
         Raylib.BeginTextureMode(texture);
         // Only the corner the scene covers is cleared and drawn.
@@ -75,6 +82,16 @@ internal sealed class SceneTarget : IDisposable
         else Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Frees the offscreen picture when a scene at <paramref name="scale"/> is drawn straight to the window: after
+    /// the warm-up's scaled drawing, a scene that stays at full scale does not keep seven megabytes it never draws
+    /// into. The driver keeps what it built for the scaled path; the picture is made again if the scale drops.
+    /// </summary>
+    public void FreeUnlessDrawnAt(float scale)
+    {
+        if (scale >= 0.999f && smoothing is null) Release();
     }
 
     private void Release()

@@ -1,16 +1,16 @@
 using Raylib_cs;
+using Color32 = Rallyden.Engine.Rendering.Color32;
 using EngineTexture = Rallyden.Engine.Rendering.Texture;
 
 namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of the game's painted textures, uploaded again only when a texture's version changes. The bytes
-/// go up a strip of rows at a time through one small buffer, so no texture is held twice in memory.
+/// GPU copies of the game's painted textures, uploaded again only when a texture's version changes. The game
+/// holds its pixels as the driver's bytes, so they go up straight from the game's array.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private byte[] strip = new byte[TextureStrips.BufferBytes];
 
     private sealed class Entry
     {
@@ -41,18 +41,9 @@ internal sealed class TextureCache : IDisposable
     }
 
     // Row 0 is the bottom row in both the engine's texture and GL's texture space, so rows go up as they are.
-    private unsafe void Upload(EngineTexture texture, Entry entry)
+    private static unsafe void Upload(EngineTexture texture, Entry entry)
     {
-        // A row wider than the buffer holds grows it to one row.
-        if (texture.Width * 4 > strip.Length) strip = new byte[texture.Width * 4];
-        fixed (byte* data = strip)
-        {
-            foreach (var (first, count) in TextureStrips.Of(texture.Width, texture.Height))
-            {
-                TextureStrips.Fill(texture.Pixels, texture.Width, first, count, strip);
-                Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(0, first, texture.Width, count), data);
-            }
-        }
+        fixed (Color32* data = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, data);
         entry.Version = texture.Version;
     }
 

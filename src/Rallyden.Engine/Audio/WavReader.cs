@@ -34,8 +34,8 @@ public static class WavReader
 
     /// <summary>
     /// Checks a file as <see cref="Read(string, string?)"/> does from its header alone, and decodes its samples
-    /// only when they are first read: a long loop costs nothing in a run that never plays it. Should the file
-    /// have become unreadable by then, the clip has no samples.
+    /// only when they are first read: a long loop costs nothing in a run that never plays it, and its length is
+    /// known without them. Should the file have become unreadable by then, the clip has no samples.
     /// </summary>
     public static AudioClip ReadDeferred(string path, string clipName)
     {
@@ -54,8 +54,8 @@ public static class WavReader
         }
         // Chunks before the samples longer than the head read: the whole file tells.
         if (length > head.Length && !HeaderFits(head)) return Read(path, clipName);
-        var (format, _, _) = Locate(head, length, path);
-        return AudioClip.Deferred(clipName, format.SampleRate, () =>
+        var (format, _, size) = Locate(head, length, path);
+        return AudioClip.Deferred(clipName, format.SampleRate, size / format.BlockAlign, () =>
         {
             try { return Read(path, clipName).Samples!; }
             catch (InvalidDataException) { return []; }

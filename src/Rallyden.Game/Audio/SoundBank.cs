@@ -7,7 +7,8 @@ namespace Rallyden.Game.Audio;
 
 /// <summary>
 /// Every sound clip of a match, built once: synthesized effects, the umpire's recorded calls and the kept effects
-/// made by the tools (the click, the coin spin).
+/// made by the tools (the click, the coin spin). The files are checked from their headers at once and decoded
+/// when a sound device first reads them, so a silent run holds none of their samples.
 /// Field names are the clip lists the match code reads.
 /// </summary>
 public sealed class SoundBank
@@ -90,7 +91,7 @@ public sealed class SoundBank
                 log.Warn($"{silentWarning}: there is no file {path}.");
                 return Silence(name, silentSeconds);
             }
-            return WavReader.Read(path, name);
+            return WavReader.ReadDeferred(path, name);
         }
         catch (InvalidDataException e)
         {
@@ -130,7 +131,7 @@ public sealed class SoundBank
             }
             try
             {
-                clips[i] = WavReader.Read(path, $"refereeVoice/{i:00}");
+                clips[i] = WavReader.ReadDeferred(path, $"refereeVoice/{i:00}");
             }
             catch (InvalidDataException e)
             {

@@ -142,6 +142,8 @@ public sealed class WavReaderTests
         var clip = WavReader.ReadDeferred(path, what);
 
         Assert.Equal((what, 22050), (clip.Name, clip.SampleRate));
+        // Its length comes from the header: timing the clip decodes nothing.
+        Assert.Equal(eager.Length, clip.Length);
         if (what == "plain") Assert.False(clip.SamplesReady);
         Assert.Equal(eager.Samples!, clip.Samples!);
         Assert.Equal(eager.Length, clip.Length);

@@ -6,7 +6,7 @@ using static Rallyden.Game.Match.MatchConstants;
 
 namespace Rallyden.Game.Tests.Audio;
 
-/// <summary>Headless, nothing is heard: the match records what it plays without synthesizing a single clip.</summary>
+/// <summary>Headless, nothing is heard: the match records what it plays without synthesizing or decoding a single clip.</summary>
 public sealed class DeferredSoundTests
 {
     [Fact]
@@ -22,5 +22,8 @@ public sealed class DeferredSoundTests
         Assert.Contains(gc.sndCrowd[0].Name, played);
         AudioClip[] synthesized = [.. gc.ballHit, .. gc.ballDrop, .. gc.sndCrowd, .. gc.sndTarget, .. gc.sndSteps, gc.crowdSource.Clip!];
         Assert.All(synthesized, clip => Assert.False(clip.SamplesReady, $"{clip.Name} was synthesized headless"));
+        // The umpire's call is played and timed from its file's header, its samples never decoded.
+        Assert.Contains(gc.refereeVoice, clip => played.Contains(clip.Name));
+        Assert.All(gc.refereeVoice, clip => Assert.False(clip.SamplesReady, $"{clip.Name} was decoded headless"));
     }
 }

@@ -21,7 +21,7 @@ public sealed class PlayerTexturePoolTests
 
         Assert.Same(texture, next.playerTexture);
         Assert.Equal(0, pool.FreeCount);
-        Assert.All(next.playerTexture.Pixels, p => Assert.Equal(default(Color), p));
+        Assert.All(next.playerTexture.Pixels, p => Assert.Equal(default(Color32), p));
     }
 
     [Fact]

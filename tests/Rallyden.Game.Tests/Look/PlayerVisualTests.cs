@@ -18,7 +18,11 @@ public class PlayerVisualTests
         return host.World.CreateObject("player").AddComponent<PlayerVisual>();
     }
 
-    private static Color Times(Color c, Color b) => new(c.R * b.R, c.G * b.G, c.B * b.B);
+    // The painted texel: the dye times the base texel, rounded to the texture's bytes.
+    private static Color32 Times(Color c, Color32 b) =>
+        new(Byte(c.R * b.R / 255f), Byte(c.G * b.G / 255f), Byte(c.B * b.B / 255f));
+
+    private static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
 
     [Fact]
     public void The_part_mask_tells_each_part_by_its_red_value_and_the_parts_cover_the_texture_once()
@@ -84,21 +88,13 @@ public class PlayerVisualTests
 
         visual.GenerateRandomVisual(0);
 
-        var first = LookTable.Default.ShirtColors[0];
+        var colours = LookTable.Default.ShirtColors;
         var basePix = PlayerTextures.SkinTones[0];
-        Color Dye(int part)
-        {
-            var i = PlayerTextures.TexelsOf(part)[0];
-            var p = visual.playerTexture.Pixels[i];
-            var b = basePix.Span[i];
-            return new Color(p.R / b.R, p.G / b.G, p.B / b.B);
-        }
-        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 1e-3f;
-        Assert.True(Near(Dye(L.CAP), Dye(L.SHORTS)));
-        Assert.True(Near(Dye(L.SHIRT), Dye(L.SHOES)));
-        Assert.True(Near(Dye(L.CAP), first) || Near(Dye(L.SHIRT), first));
-        Assert.Contains(LookTable.Default.ShirtColors, c => Near(c, Dye(L.CAP)));
-        Assert.Contains(LookTable.Default.ShirtColors, c => Near(c, Dye(L.SHIRT)));
+        var pixels = visual.playerTexture.Pixels;
+        bool Wears(int part, Color dye) => PlayerTextures.TexelsOf(part).ToArray().All(i => pixels[i] == Times(dye, basePix.Span[i]));
+        var pairs = colours.SelectMany(a => new[] { (CapShorts: colours[0], ShirtShoes: a), (CapShorts: a, ShirtShoes: colours[0]) });
+        Assert.Contains(pairs, p => Wears(L.CAP, p.CapShorts) && Wears(L.SHORTS, p.CapShorts)
+            && Wears(L.SHIRT, p.ShirtShoes) && Wears(L.SHOES, p.ShirtShoes));
     }
 
     [Fact]
@@ -118,7 +114,7 @@ public class PlayerVisualTests
         var (u, v) = torso.TextureRegion.Map(0.5f, 0.5f);
         var texel = visual.playerTexture.GetPixel((int)(u * L.Size), (int)(v * L.Size));
         var basePix = PlayerTextures.SkinTones[4].Span[(int)(v * L.Size) * L.Size + (int)(u * L.Size)];
-        Assert.Equal(Times(g.Common.shirtColors[2], basePix), texel);
+        Assert.Equal(Times(g.Common.shirtColors[2], basePix).ToColor(), texel);
         Assert.Contains(visual.playerRenderer, r => r.GameObject.Name == "LeftShoe" && r.TextureRegion == L.RegionOf(L.SHOES));
         Assert.NotNull(gc.playerAI!.GameObject.GetComponent<PlayerVisual>()!.playerRenderer[0].Texture);
     }

@@ -7,7 +7,8 @@ namespace Rallyden.Game.Match.Players.Look;
 /// <summary>
 /// The painted textures every player shares, made once from the look table: the part mask, one base texture per
 /// skin tone (skin and hair in colour, garments in light fabric shading that a paint multiplies) and the slam kits'
-/// patterns. They are only ever read; each player paints its own copy.
+/// patterns. They are only ever read; each player paints its own copy. The textures that are painted from are
+/// held as bytes, a megabyte each, as the painted copy is.
 /// </summary>
 public static class PlayerTextures
 {
@@ -25,10 +26,10 @@ public static class PlayerTextures
     public static ReadOnlyMemory<Color> Mask => MaskPixels.Memory;
 
     /// <summary>Base texture per race (0 to 5).</summary>
-    public static IReadOnlyList<ReadOnlyMemory<Color>> SkinTones => Bases.Value;
+    public static IReadOnlyList<ReadOnlyMemory<Color32>> SkinTones => Bases.Value;
 
     /// <summary>Pattern texture per slam kit (0 to 3).</summary>
-    public static IReadOnlyList<ReadOnlyMemory<Color>> KitPatterns => Kits.Value;
+    public static IReadOnlyList<ReadOnlyMemory<Color32>> KitPatterns => Kits.Value;
 
     /// <summary>The texels whose mask value is that of part <paramref name="id"/>, found once with the paint's tolerance.</summary>
     public static ReadOnlySpan<int> TexelsOf(int id) => id is >= 0 and < L.PartCount ? PartTexels.Value[id] : [];
@@ -38,14 +39,14 @@ public static class PlayerTextures
         MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>A fixed number of textures, each made on first use.</summary>
-    private sealed class LazyTextures(int count, Func<int, Color[]> build) : IReadOnlyList<ReadOnlyMemory<Color>>
+    private sealed class LazyTextures(int count, Func<int, Color32[]> build) : IReadOnlyList<ReadOnlyMemory<Color32>>
     {
-        private readonly Lazy<Color[]>[] items = Enumerable.Range(0, count).Select(i => new Lazy<Color[]>(() => build(i))).ToArray();
+        private readonly Lazy<Color32[]>[] items = Enumerable.Range(0, count).Select(i => new Lazy<Color32[]>(() => build(i))).ToArray();
 
-        public ReadOnlyMemory<Color> this[int index] => items[index].Value;
+        public ReadOnlyMemory<Color32> this[int index] => items[index].Value;
         public int Count => items.Length;
 
-        public IEnumerator<ReadOnlyMemory<Color>> GetEnumerator()
+        public IEnumerator<ReadOnlyMemory<Color32>> GetEnumerator()
         {
             for (var i = 0; i < items.Length; i++) yield return this[i];
         }
@@ -82,23 +83,23 @@ public static class PlayerTextures
         return parts;
     }
 
-    private static Color[] BuildBase(int race)
+    private static Color32[] BuildBase(int race)
     {
         var skin = LookTable.Default.SkinColors[race];
         var hair = LookTable.Default.HairColors[race];
-        var pixels = new Color[N * N];
+        var pixels = new Color32[N * N];
         for (var y = 0; y < N; y++)
             for (var x = 0; x < N; x++)
             {
                 var id = L.PartAt(x, y);
                 var (u, v) = L.LocalAt(x, y);
                 var grain = Noise(x, y) - 0.5f;
-                pixels[y * N + x] = id switch
+                pixels[y * N + x] = Color32.From(id switch
                 {
                     L.FACE or L.SKIN => skin * (0.95f + 0.05f * v + 0.03f * grain),
                     L.HAIR => hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * grain),
                     _ => Grey(Fabric(id, u, v, x, y) + 0.025f * grain),
-                };
+                });
             }
         return pixels;
     }
@@ -120,9 +121,9 @@ public static class PlayerTextures
         return f + weave;
     }
 
-    private static Color[] BuildKit(SlamKit kit)
+    private static Color32[] BuildKit(SlamKit kit)
     {
-        var pixels = new Color[N * N];
+        var pixels = new Color32[N * N];
         for (var y = 0; y < N; y++)
             for (var x = 0; x < N; x++)
             {
@@ -134,7 +135,7 @@ public static class PlayerTextures
                     _ => ((x / 32) + (y / 32)) % 2 == 0,
                 };
                 var shade = 0.97f + 0.03f * (Noise(x, y) - 0.5f);
-                pixels[y * N + x] = (accent ? kit.Accent : kit.Ground) * shade;
+                pixels[y * N + x] = Color32.From((accent ? kit.Accent : kit.Ground) * shade);
             }
         return pixels;
     }

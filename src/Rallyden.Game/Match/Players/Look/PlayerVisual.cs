@@ -13,16 +13,16 @@ namespace Rallyden.Game.Match.Players.Look;
 public sealed class PlayerVisual : Behaviour
 {
     /// <summary>Base texture per race (0 to 5).</summary>
-    public IReadOnlyList<ReadOnlyMemory<Color>> textureSkinTone = PlayerTextures.SkinTones;
+    public IReadOnlyList<ReadOnlyMemory<Color32>> textureSkinTone = PlayerTextures.SkinTones;
     /// <summary>The part mask: the red channel tells which part a texel belongs to.</summary>
     public ReadOnlyMemory<Color> playerMask = PlayerTextures.Mask;
     /// <summary>The slam kits' pattern textures.</summary>
-    public IReadOnlyList<ReadOnlyMemory<Color>> textureDress = PlayerTextures.KitPatterns;
+    public IReadOnlyList<ReadOnlyMemory<Color32>> textureDress = PlayerTextures.KitPatterns;
     /// <summary>The figure's renderers that show the painted texture (set by the figure's builder).</summary>
     public List<MeshRenderer> playerRenderer = new();
     /// <summary>The painted texture, 512 × 512, opaque.</summary>
     public Texture playerTexture = null!;
-    public ReadOnlyMemory<Color> playerPix;
+    public ReadOnlyMemory<Color32> playerPix;
     public ReadOnlyMemory<Color> pixMask;
     /// <summary>Mask value of each part id.</summary>
     public float[] clothMask = L.ClothMask();
@@ -72,20 +72,16 @@ public sealed class PlayerVisual : Behaviour
         if (playerPix.IsEmpty) LoadBaseTexture(0);
         var base_ = playerPix.Span;
         var pixels = playerTexture.Pixels;
-        foreach (var i in PlayerTextures.TexelsOf(clothID))
-        {
-            var b = base_[i];
-            pixels[i] = new Color(color.R * b.R, color.G * b.G, color.B * b.B);
-        }
+        foreach (var i in PlayerTextures.TexelsOf(clothID)) pixels[i] = base_[i].Dyed(color);
     }
 
     /// <summary>Every texel of the part is copied from the pattern.</summary>
-    public void SetClothPattern(int clothID, ReadOnlyMemory<Color> pattern)
+    public void SetClothPattern(int clothID, ReadOnlyMemory<Color32> pattern)
     {
         EnsureTexture();
         var source = pattern.Span;
         var pixels = playerTexture.Pixels;
-        foreach (var i in PlayerTextures.TexelsOf(clothID)) pixels[i] = source[i] with { A = 1f };
+        foreach (var i in PlayerTextures.TexelsOf(clothID)) pixels[i] = source[i] with { A = 255 };
     }
 
     /// <summary>Wears four looks: cap, shirt, shorts and shoes.</summary>
