@@ -106,6 +106,25 @@ internal sealed class MeshMerger
             }
             triangles[i] = index;
         }
-        return new Welded(ps.ToArray(), ns.ToArray(), triangles);
+        return new Welded(ps.ToArray(), ns.ToArray(), WithoutSlivers(ps, triangles));
+    }
+
+    /// <summary>
+    /// The triangles that cover some area: raylib's sphere closes each pole with a ring of triangles whose two corners
+    /// meet there. A rasteriser throws those away only after transforming them, for every copy in the crowd.
+    /// </summary>
+    public static int[] WithoutSlivers(IReadOnlyList<Vector3> positions, int[] triangles)
+    {
+        var kept = new List<int>(triangles.Length);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var a = positions[triangles[i]];
+            var face = Vector3.Cross(positions[triangles[i + 1]] - a, positions[triangles[i + 2]] - a);
+            if (face.LengthSquared() < 1e-14f) continue;
+            kept.Add(triangles[i]);
+            kept.Add(triangles[i + 1]);
+            kept.Add(triangles[i + 2]);
+        }
+        return kept.ToArray();
     }
 }

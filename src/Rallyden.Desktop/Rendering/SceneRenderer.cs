@@ -166,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
         var halfY = new Vector3(m.M21, m.M22, m.M23).Length() * MathF.Max(PrimitiveMeshes.HalfHeight(renderer.Mesh), 0.01f);
         var halfZ = new Vector3(m.M31, m.M32, m.M33).Length() * 0.5f;
         if (!frustum.Intersects(m.Translation, halfX + halfY + halfZ)) return;
-        var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(MathF.Max(halfX, MathF.Max(halfY, halfZ)), item.Distance));
+        var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(PrimitiveMeshes.DetailRadius(renderer.Mesh, halfX, halfY, halfZ), item.Distance));
         var world = meshes.HasBase(renderer.Mesh) ? meshes.Base(renderer.Mesh) * item.World : item.World;
         var colour = ToRaylib(renderer.Color);
         // A mirrored shape (a left-handed player's figure) turns its triangles inside out; draw both faces.
