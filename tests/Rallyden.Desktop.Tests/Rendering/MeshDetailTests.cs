@@ -77,3 +77,23 @@ public class MeshDetailTests
         Assert.True(kept.SequenceEqual(MeshMerger.WithoutSlivers(positions, triangles)), name);
     }
 }
+
+public class CrowdCellTests
+{
+    public static TheoryData<string, Vector3, Vector3, bool> Pairs => new()
+    {
+        { "neighbours in a row", new Vector3(0.5f, 1f, 0.5f), new Vector3(1.4f, 1f, 0.5f), true },
+        { "opposite corners of a cell", new Vector3(0.1f, 0f, 0.1f), new Vector3(7.9f, 0f, 7.9f), true },
+        { "higher rows stand in the same cell", new Vector3(3f, 0.5f, -3f), new Vector3(3f, 1.5f, -3f), true },
+        { "either side of the court's middle", new Vector3(-0.5f, 0f, 2f), new Vector3(0.5f, 0f, 2f), false },
+        { "either side of a cell's edge", new Vector3(-8.1f, 0f, -20f), new Vector3(-7.9f, 0f, -20f), false },
+        { "apart along the stand", new Vector3(2f, 0f, 7.9f), new Vector3(2f, 0f, 8.1f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Spectators_share_a_merged_piece_only_within_one_cell_of_the_ground(string name, Vector3 a, Vector3 b, bool together)
+    {
+        Assert.True(together == (StaticGroup.CellOf(a) == StaticGroup.CellOf(b)), name);
+    }
+}
