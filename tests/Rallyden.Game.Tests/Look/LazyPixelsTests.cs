@@ -34,7 +34,22 @@ public class LazyPixelsTests
             var value = L.MaskValue(id);
             var fromMask = new List<int>();
             for (var i = 0; i < mask.Length; i++) if (PlayerTextures.SameMaskValue(mask[i].R, value)) fromMask.Add(i);
-            Assert.Equal(fromMask, PlayerTextures.TexelsOf(id).ToArray());
+            Assert.Equal(fromMask, PartTexels.Of(id).ToArray());
+        }
+    }
+
+    [Fact]
+    public void Each_parts_runs_ascend_and_neither_overlap_nor_touch()
+    {
+        for (var id = 0; id < L.PartCount; id++)
+        {
+            var runs = PlayerTextures.RunsOf(id);
+            Assert.False(runs.IsEmpty);
+            for (var r = 0; r < runs.Length; r++)
+            {
+                Assert.True(runs[r].Length > 0);
+                if (r > 0) Assert.True(runs[r].Start > runs[r - 1].Start + runs[r - 1].Length, $"part {id}: run {r} starts where run {r - 1} ends or before");
+            }
         }
     }
 }

@@ -32,7 +32,7 @@ public class PlayerVisualTests
         Assert.Equal(45f / 255f, L.MaskValue(L.SHORTS), 6);
         Assert.Equal(75f / 255f, L.MaskValue(L.SHOES), 6);
         Assert.Equal(0f, L.MaskValue(L.SKIN));
-        var counts = Enumerable.Range(0, L.PartCount).Select(id => PlayerTextures.TexelsOf(id).Length).ToArray();
+        var counts = Enumerable.Range(0, L.PartCount).Select(id => PartTexels.Of(id).Length).ToArray();
         Assert.All(counts, c => Assert.True(c > 0));
         Assert.Equal(L.Size * L.Size, counts.Sum());
     }
@@ -48,8 +48,8 @@ public class PlayerVisualTests
         visual.SetClothColor(L.SHIRT, Blue);
 
         var pixels = visual.playerTexture.Pixels;
-        foreach (var i in PlayerTextures.TexelsOf(L.SHIRT)) Assert.Equal(Times(Blue, basePix[i]), pixels[i]);
-        foreach (var i in PlayerTextures.TexelsOf(L.SKIN)[..500]) Assert.Equal(basePix[i], pixels[i]);
+        foreach (var i in PartTexels.Of(L.SHIRT)) Assert.Equal(Times(Blue, basePix[i]), pixels[i]);
+        foreach (var i in PartTexels.Of(L.SKIN)[..500]) Assert.Equal(basePix[i], pixels[i]);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public class PlayerVisualTests
         visual.SetClothColor(L.SHORTS, new CustomizeItem(Color.White, 2, 14));
         visual.SetClothColor(L.CAP, new CustomizeItem(Red, -1, -1));
 
-        foreach (var i in PlayerTextures.TexelsOf(L.SHORTS)) Assert.Equal(kit[i], visual.playerTexture.Pixels[i]);
-        var capTexel = PlayerTextures.TexelsOf(L.CAP)[100];
+        foreach (var i in PartTexels.Of(L.SHORTS)) Assert.Equal(kit[i], visual.playerTexture.Pixels[i]);
+        var capTexel = PartTexels.Of(L.CAP)[100];
         Assert.Equal(Times(Red, PlayerTextures.SkinTones[0].Span[capTexel]), visual.playerTexture.Pixels[capTexel]);
     }
 
@@ -91,7 +91,7 @@ public class PlayerVisualTests
         var colours = LookTable.Default.ShirtColors;
         var basePix = PlayerTextures.SkinTones[0];
         var pixels = visual.playerTexture.Pixels;
-        bool Wears(int part, Color dye) => PlayerTextures.TexelsOf(part).ToArray().All(i => pixels[i] == Times(dye, basePix.Span[i]));
+        bool Wears(int part, Color dye) => PartTexels.Of(part).ToArray().All(i => pixels[i] == Times(dye, basePix.Span[i]));
         var pairs = colours.SelectMany(a => new[] { (CapShorts: colours[0], ShirtShoes: a), (CapShorts: a, ShirtShoes: colours[0]) });
         Assert.Contains(pairs, p => Wears(L.CAP, p.CapShorts) && Wears(L.SHORTS, p.CapShorts)
             && Wears(L.SHIRT, p.ShirtShoes) && Wears(L.SHOES, p.ShirtShoes));

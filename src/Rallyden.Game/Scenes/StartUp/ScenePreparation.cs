@@ -37,7 +37,7 @@ public static class ScenePreparation
     [
         .. CourtSteps,
         static world => { _ = PlayerTextures.SkinTones[0]; },
-        static world => { _ = PlayerTextures.TexelsOf(0); },
+        static world => { _ = PlayerTextures.RunsOf(0); },
     ];
 
     private static readonly HashSet<string> WithPlayers = new(StringComparer.Ordinal) { SceneNames.Practice, SceneNames.Rally, SceneNames.Match };

@@ -21,7 +21,8 @@ public static class PlayerTextures
         new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
     private static readonly Lazy<LazyTextures> Kits = new(() =>
         new LazyTextures(LookTable.Default.SlamKits.Count, k => BuildKit(LookTable.Default.SlamKits[k])));
-    private static readonly Lazy<int[][]> PartTexels = new(BuildPartTexels);
+    // Runs rather than one index per texel: a few hundred runs instead of a megabyte of indices.
+    private static readonly Lazy<TexelRun[][]> PartRuns = new(BuildPartRuns);
 
     public static ReadOnlyMemory<Color> Mask => MaskPixels.Memory;
 
@@ -31,8 +32,9 @@ public static class PlayerTextures
     /// <summary>Pattern texture per slam kit (0 to 3).</summary>
     public static IReadOnlyList<ReadOnlyMemory<Color32>> KitPatterns => Kits.Value;
 
-    /// <summary>The texels whose mask value is that of part <paramref name="id"/>, found once with the paint's tolerance.</summary>
-    public static ReadOnlySpan<int> TexelsOf(int id) => id is >= 0 and < L.PartCount ? PartTexels.Value[id] : [];
+    /// <summary>The texels whose mask value is that of part <paramref name="id"/>, found once with the paint's
+    /// tolerance, as runs in ascending order.</summary>
+    public static ReadOnlySpan<TexelRun> RunsOf(int id) => id is >= 0 and < L.PartCount ? PartRuns.Value[id] : [];
 
     /// <summary>Equal within a relative tolerance of 1e-6, and never closer than eight times the smallest float.</summary>
     public static bool SameMaskValue(float a, float b) =>
@@ -67,20 +69,28 @@ public static class PlayerTextures
     }
 
     /// <summary>The texels of each part, compared as the mask's red channel would be, without making the mask.</summary>
-    private static int[][] BuildPartTexels()
+    private static TexelRun[][] BuildPartRuns()
     {
-        var values = new float[N * N];
+        var values = new float[N];
+        var runs = new List<TexelRun>[L.PartCount];
+        for (var id = 0; id < L.PartCount; id++) runs[id] = [];
         for (var y = 0; y < N; y++)
-            for (var x = 0; x < N; x++) values[y * N + x] = L.MaskValue(L.PartAt(x, y));
-        var parts = new int[L.PartCount][];
-        for (var id = 0; id < L.PartCount; id++)
         {
-            var value = L.MaskValue(id);
-            var list = new List<int>();
-            for (var i = 0; i < values.Length; i++) if (SameMaskValue(values[i], value)) list.Add(i);
-            parts[id] = list.ToArray();
+            for (var x = 0; x < N; x++) values[x] = L.MaskValue(L.PartAt(x, y));
+            for (var id = 0; id < L.PartCount; id++)
+            {
+                var value = L.MaskValue(id);
+                for (var x = 0; x < N; x++)
+                    if (SameMaskValue(values[x], value)) Extend(runs[id], y * N + x);
+            }
         }
-        return parts;
+        return Array.ConvertAll(runs, r => r.ToArray());
+    }
+
+    private static void Extend(List<TexelRun> runs, int texel)
+    {
+        if (runs.Count > 0 && runs[^1] is var last && last.Start + last.Length == texel) runs[^1] = last with { Length = last.Length + 1 };
+        else runs.Add(new TexelRun(texel, 1));
     }
 
     private static Color32[] BuildBase(int race)

@@ -72,7 +72,8 @@ public sealed class PlayerVisual : Behaviour
         if (playerPix.IsEmpty) LoadBaseTexture(0);
         var base_ = playerPix.Span;
         var pixels = playerTexture.Pixels;
-        foreach (var i in PlayerTextures.TexelsOf(clothID)) pixels[i] = base_[i].Dyed(color);
+        foreach (var run in PlayerTextures.RunsOf(clothID))
+            for (var i = run.Start; i < run.Start + run.Length; i++) pixels[i] = base_[i].Dyed(color);
     }
 
     /// <summary>Every texel of the part is copied from the pattern.</summary>
@@ -81,7 +82,8 @@ public sealed class PlayerVisual : Behaviour
         EnsureTexture();
         var source = pattern.Span;
         var pixels = playerTexture.Pixels;
-        foreach (var i in PlayerTextures.TexelsOf(clothID)) pixels[i] = source[i] with { A = 255 };
+        foreach (var run in PlayerTextures.RunsOf(clothID))
+            for (var i = run.Start; i < run.Start + run.Length; i++) pixels[i] = source[i] with { A = 255 };
     }
 
     /// <summary>Wears four looks: cap, shirt, shorts and shoes.</summary>
