@@ -14,6 +14,11 @@ internal sealed class MeshBuilder
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
 
+    internal IReadOnlyList<Vector3> Positions => positions;
+    internal IReadOnlyList<Vector3> Normals => normals;
+    /// <summary>Three corners a triangle, wound to face outward.</summary>
+    internal IReadOnlyList<int> Indices => indices;
+
     private int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         positions.Add(position);
@@ -33,18 +38,27 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>Capsule 2 units tall and 1 wide along y, centred on the origin.</summary>
-    public static Mesh Capsule(int slices = 24, int stacksPerCap = 8)
+    /// <param name="flatBottom">
+    /// Ends the lower half in a flat base at the same height instead of a cap: a seated spectator, whose cap would show
+    /// only as a point under a figure a dozen pixels tall.
+    /// </param>
+    public static Mesh Capsule(int slices = 24, int stacksPerCap = 8, bool flatBottom = false) =>
+        CapsuleShape(slices, stacksPerCap, flatBottom).Upload();
+
+    /// <summary>The capsule's corners and triangles before upload (see <see cref="Capsule"/>).</summary>
+    internal static MeshBuilder CapsuleShape(int slices, int stacksPerCap, bool flatBottom)
     {
         var b = new MeshBuilder();
         const float radius = 0.5f, halfCylinder = 0.5f;
         var rings = new List<int>();
         for (var cap = 0; cap < 2; cap++)
         {
-            for (var s = 0; s <= stacksPerCap; s++)
+            var stacks = cap == 1 && flatBottom ? 0 : stacksPerCap;
+            for (var s = 0; s <= stacks; s++)
             {
                 // Polar angle from the top pole; the top cap covers 0..90°, the bottom 90..180°.
                 var phi = (cap * stacksPerCap + s) * MathF.PI / (2 * stacksPerCap);
-                var offset = cap == 0 ? halfCylinder : -halfCylinder;
+                var offset = cap == 0 ? halfCylinder : flatBottom ? -halfCylinder - radius : -halfCylinder;
                 var first = -1;
                 for (var i = 0; i <= slices; i++)
                 {
@@ -67,7 +81,18 @@ internal sealed class MeshBuilder
                 b.Triangle(a + 1, c, c + 1);
             }
         }
-        return b.Upload();
+        if (flatBottom)
+        {
+            var down = -Vector3.UnitY;
+            var centre = b.Vertex(new Vector3(0f, -halfCylinder - radius, 0f), down, new Vector2(0.5f, 0f));
+            for (var i = 0; i <= slices; i++)
+            {
+                var theta = i * 2f * MathF.PI / slices;
+                b.Vertex(new Vector3(MathF.Cos(theta) * radius, -halfCylinder - radius, MathF.Sin(theta) * radius), down, new Vector2(i / (float)slices, 0f));
+            }
+            for (var i = 0; i < slices; i++) b.Triangle(centre, centre + 1 + i, centre + 2 + i);
+        }
+        return b;
     }
 
     /// <summary>Flat disc of diameter 1 facing +y.</summary>

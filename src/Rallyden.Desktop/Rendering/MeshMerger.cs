@@ -13,11 +13,16 @@ internal sealed class MeshMerger
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> stamps = new();
     private readonly List<ushort> indices = new();
-    private readonly List<Mesh> uploaded = new();
+    private readonly List<Piece> uploaded = new();
+    private Vector3 pieceLow = new(float.MaxValue);
+    private Vector3 pieceHigh = new(float.MinValue);
     private readonly Dictionary<uint, Welded> welded;
 
     /// <param name="welded">Indexed forms of the source meshes, shared between mergers.</param>
     public MeshMerger(Dictionary<uint, Welded> welded) => this.welded = welded;
+
+    /// <summary>One uploaded mesh with the centre and radius of what it holds, in the engine's frame.</summary>
+    public readonly record struct Piece(Mesh Mesh, Vector3 Centre, float Radius);
 
     /// <summary>A source mesh as distinct corners and the triangles between them.</summary>
     public sealed record Welded(Vector3[] Positions, Vector3[] Normals, int[] Triangles);
@@ -42,14 +47,16 @@ internal sealed class MeshMerger
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], normalMatrix)));
             stamps.Add(stamp);
             var engine = WorldFrame.ToRaylib(p); // the conversion is its own inverse
-            low = Vector3.Min(low, engine);
-            high = Vector3.Max(high, engine);
+            pieceLow = Vector3.Min(pieceLow, engine);
+            pieceHigh = Vector3.Max(pieceHigh, engine);
         }
+        low = Vector3.Min(low, pieceLow);
+        high = Vector3.Max(high, pieceHigh);
         foreach (var t in source.Triangles) indices.Add((ushort)(first + t));
     }
 
     /// <summary>Uploads what was added; the copies in memory are let go (nothing reads them back).</summary>
-    public List<Mesh> Upload()
+    public List<Piece> Upload()
     {
         Flush();
         return uploaded;
@@ -77,7 +84,9 @@ internal sealed class MeshMerger
         for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         MeshMemory.DropCpuCopy(ref mesh);
-        uploaded.Add(mesh);
+        uploaded.Add(new Piece(mesh, (pieceLow + pieceHigh) * 0.5f, (pieceHigh - pieceLow).Length() * 0.5f));
+        pieceLow = new Vector3(float.MaxValue);
+        pieceHigh = new Vector3(float.MinValue);
         positions.Clear();
         normals.Clear();
         stamps.Clear();
@@ -106,6 +115,25 @@ internal sealed class MeshMerger
             }
             triangles[i] = index;
         }
-        return new Welded(ps.ToArray(), ns.ToArray(), triangles);
+        return new Welded(ps.ToArray(), ns.ToArray(), WithoutSlivers(ps, triangles));
+    }
+
+    /// <summary>
+    /// The triangles that cover some area: raylib's sphere closes each pole with a ring of triangles whose two corners
+    /// meet there. A rasteriser throws those away only after transforming them, for every copy in the crowd.
+    /// </summary>
+    public static int[] WithoutSlivers(IReadOnlyList<Vector3> positions, int[] triangles)
+    {
+        var kept = new List<int>(triangles.Length);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var a = positions[triangles[i]];
+            var face = Vector3.Cross(positions[triangles[i + 1]] - a, positions[triangles[i + 2]] - a);
+            if (face.LengthSquared() < 1e-14f) continue;
+            kept.Add(triangles[i]);
+            kept.Add(triangles[i + 1]);
+            kept.Add(triangles[i + 2]);
+        }
+        return kept.ToArray();
     }
 }

@@ -15,8 +15,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     public const int LevelCount = 4;
 
     /// <summary>
-    /// Coarser than low, for the merged crowd only: a spectator stands a dozen pixels tall, and hundreds of them
-    /// were nearly half of a frame's vertices.
+    /// Coarser than low, for the merged crowd only: a spectator stands a dozen to twenty pixels tall, and hundreds of
+    /// them were two thirds of a frame's triangles. A body with a flat base for its lower cap and a head of three rings read the same there.
     /// </summary>
     public const int SpectatorLevel = 3;
 
@@ -30,8 +30,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         bases = new Matrix4x4[count];
         Array.Fill(bases, Matrix4x4.Identity);
         // Software rasterisers pay for every vertex, so far and small shapes get coarser meshes.
-        Levels(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, 18, 28)), Indexed(Raylib.GenMeshSphere(0.5f, 10, 14)), Indexed(Raylib.GenMeshSphere(0.5f, 6, 8)), Indexed(Raylib.GenMeshSphere(0.5f, 4, 6)));
-        Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2), MeshBuilder.Capsule(6, 2));
+        Levels(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, 18, 28)), Indexed(Raylib.GenMeshSphere(0.5f, 10, 14)), Indexed(Raylib.GenMeshSphere(0.5f, 6, 8)), Indexed(Raylib.GenMeshSphere(0.5f, 3, 6)));
+        Levels(PrimitiveMesh.Capsule, MeshBuilder.Capsule(24, 8), MeshBuilder.Capsule(12, 4), MeshBuilder.Capsule(8, 2), MeshBuilder.Capsule(6, 2, flatBottom: true));
         Levels(PrimitiveMesh.Cylinder, Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 28)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 14)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 8)), Indexed(Raylib.GenMeshCylinder(0.5f, 2f, 6)));
         bases[(int)PrimitiveMesh.Cylinder] = Matrix4x4.CreateTranslation(0f, -1f, 0f);
         Single(PrimitiveMesh.Box, Raylib.GenMeshCube(1f, 1f, 1f));
@@ -59,6 +59,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>Detail level for a shape covering this many pixels (as a radius) on screen.</summary>
     public static int LevelFor(float pixelRadius) => pixelRadius > 36f ? 0 : pixelRadius > 10f ? 1 : 2;
+
+    /// <summary>
+    /// The half size that sets a shape's detail, from its half extents along its local axes: across the axis for a
+    /// cylinder or capsule, whose segments only shape its girth (a thin chair leg no longer takes the finest mesh for its length).
+    /// </summary>
+    public static float DetailRadius(PrimitiveMesh shape, float halfX, float halfY, float halfZ) => shape is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule
+        ? MathF.Max(halfX, halfZ)
+        : MathF.Max(halfX, MathF.Max(halfY, halfZ));
 
     /// <summary>Local matrix applied before the object's own (engine frame, row vectors).</summary>
     public ref readonly Matrix4x4 Base(PrimitiveMesh shape) => ref bases[(int)shape];

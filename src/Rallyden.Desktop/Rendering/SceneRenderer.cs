@@ -166,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
         var halfY = new Vector3(m.M21, m.M22, m.M23).Length() * MathF.Max(PrimitiveMeshes.HalfHeight(renderer.Mesh), 0.01f);
         var halfZ = new Vector3(m.M31, m.M32, m.M33).Length() * 0.5f;
         if (!frustum.Intersects(m.Translation, halfX + halfY + halfZ)) return;
-        var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(MathF.Max(halfX, MathF.Max(halfY, halfZ)), item.Distance));
+        var level = PrimitiveMeshes.LevelFor(frustum.PixelRadius(PrimitiveMeshes.DetailRadius(renderer.Mesh, halfX, halfY, halfZ), item.Distance));
         var world = meshes.HasBase(renderer.Mesh) ? meshes.Base(renderer.Mesh) * item.World : item.World;
         var colour = ToRaylib(renderer.Color);
         // A mirrored shape (a left-handed player's figure) turns its triangles inside out; draw both faces.
@@ -226,7 +226,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Still groups' merged shapes: one culling test per group, one draw per colour.</summary>
+    /// <summary>Still groups' merged shapes: one culling test per group, then one per merged piece (a colour of a crowd's cell).</summary>
     private void DrawStaticGroups()
     {
         for (var i = 0; i < lists.Statics.Count; i++)
@@ -234,7 +234,8 @@ internal sealed class SceneRenderer : IDisposable
             var group = statics.Get(lists.Statics[i].Root, lists.Statics[i].World, meshes);
             if (group.Merged.Count == 0 || !frustum.Intersects(group.Centre, group.Radius)) continue;
             var material = group.Crowd ? crowd.Material : plain;
-            foreach (var merged in group.Merged) material.Draw(merged.Mesh, merged.Color, merged.Unlit, Matrix4x4.Identity);
+            foreach (var merged in group.Merged)
+                if (frustum.Intersects(merged.Centre, merged.Radius)) material.Draw(merged.Mesh, merged.Color, merged.Unlit, Matrix4x4.Identity);
         }
     }
 
