@@ -26,7 +26,15 @@ public class WindowCloseTests
                     var found = Tool.Run("xdotool", display.Name, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "^Rallyden$");
                     var window = found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim();
                     Assert.True(found.ExitCode == 0 && window != null, $"the game's window never showed: {found.Output}");
-                    Tool.Run("xdotool", display.Name, "windowactivate", "--sync", window!);
+                    // The manager closes the window that has the focus: the key waits until that is the game's
+                    // (under load the first activation can lose the race with the window's own mapping).
+                    var focus = Stopwatch.StartNew();
+                    while (!IsActive(display, window!) && focus.Elapsed < TimeSpan.FromSeconds(30))
+                    {
+                        Tool.Run("xdotool", display.Name, TimeSpan.FromSeconds(5), "windowactivate", "--sync", window!);
+                        if (!IsActive(display, window!)) Thread.Sleep(200);
+                    }
+                    Assert.True(IsActive(display, window!), "the window manager never gave the game's window the focus");
                     // The manager's own key binding: it sends the window the same close request as the close button.
                     Tool.Run("xdotool", display.Name, "key", "alt+F4");
                     closedAt = clock.Elapsed;
@@ -43,4 +51,7 @@ public class WindowCloseTests
             dir.Delete(recursive: true);
         }
     }
+
+    private static bool IsActive(VirtualDisplay display, string window) =>
+        Tool.Run("xdotool", display.Name, "getactivewindow").Output.Trim() == window;
 }
