@@ -52,9 +52,13 @@ public static class PlayerTextureLayout
     }
 
     /// <summary>The position of a texel inside its part's rectangle, 0 to 1 each way (for painting details).</summary>
-    public static (float U, float V) LocalAt(int x, int y)
+    public static (float U, float V) LocalAt(int x, int y) => LocalIn(PartAt(x, y), x, y);
+
+    /// <summary>The position of a texel inside the rectangle of part <paramref name="id"/>, for a painter that
+    /// already knows the part.</summary>
+    public static (float U, float V) LocalIn(int id, int x, int y)
     {
-        var (rx, ry, rw, rh) = RectOf(PartAt(x, y));
+        var (rx, ry, rw, rh) = RectOf(id);
         return ((x - rx + 0.5f) / rw, (y - ry + 0.5f) / rh);
     }
 
