@@ -20,6 +20,9 @@ internal sealed class TextureCache : IDisposable
         public int Version;
     }
 
+    /// <summary>Whether the GPU copy shows the texture's latest version, so <see cref="Get"/> would upload nothing.</summary>
+    public bool IsCurrent(EngineTexture texture) => entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version;
+
     public Texture2D Get(EngineTexture texture)
     {
         if (entries.TryGetValue(texture, out var entry))

@@ -59,16 +59,29 @@ public sealed class PlayerPaint : ITexturePainter
             var paint = parts[id];
             var kit = paint.Kind == Kind.Kit ? looks.SlamKits[paint.Kit] : null;
             foreach (var run in PlayerTextures.RunsOf(id))
-                for (var i = run.Start; i < run.Start + run.Length; i++)
+            {
+                // A run spans whole rows where its part does: painted a row at a time.
+                for (var start = run.Start; start < run.Start + run.Length;)
                 {
-                    int x = i % L.Size, y = i / L.Size;
-                    pixels[i] = paint.Kind switch
+                    int x0 = start % L.Size, y = start / L.Size;
+                    var texels = pixels.Slice(start, Math.Min(L.Size - x0, run.Start + run.Length - start));
+                    start += texels.Length;
+                    switch (paint.Kind)
                     {
-                        Kind.Kit => PlayerTextures.KitTexel(kit!, x, y) with { A = 255 },
-                        Kind.Dye => PlayerTextures.BaseTexel(skin, hair, id, x, y).Dyed(paint.Dye),
-                        _ => Race >= 0 ? PlayerTextures.BaseTexel(skin, hair, id, x, y) : default,
-                    };
+                        case Kind.Kit:
+                            for (var k = 0; k < texels.Length; k++) texels[k] = PlayerTextures.KitTexel(kit!, x0 + k, y) with { A = 255 };
+                            break;
+                        case Kind.Dye:
+                            PlayerTextures.PaintBase(texels, skin, hair, id, x0, y);
+                            for (var k = 0; k < texels.Length; k++) texels[k] = texels[k].Dyed(paint.Dye);
+                            break;
+                        default:
+                            if (Race >= 0) PlayerTextures.PaintBase(texels, skin, hair, id, x0, y);
+                            else texels.Clear();
+                            break;
+                    }
                 }
+            }
         }
     }
 }

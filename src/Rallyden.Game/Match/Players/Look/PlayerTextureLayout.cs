@@ -70,10 +70,9 @@ public static class PlayerTextureLayout
         return TextureRegion.OfPixels(x + inset, y + inset, w - 2 * inset, h - 2 * inset, Size, Size);
     }
 
-    private static (int X, int Y, int W, int H) RectOf(int id)
-    {
-        foreach (var r in Rects)
-            if (r.Id == id) return (r.X, r.Y, r.W, r.H);
-        return SkinRect;
-    }
+    // Indexed by part id, for painters that ask once a texel.
+    private static readonly (int X, int Y, int W, int H)[] RectById = Enumerable.Range(0, PartCount)
+        .Select(id => Rects.Where(r => r.Id == id).Select(r => (r.X, r.Y, r.W, r.H)).DefaultIfEmpty(SkinRect).First()).ToArray();
+
+    private static (int X, int Y, int W, int H) RectOf(int id) => id is >= 0 and < PartCount ? RectById[id] : SkinRect;
 }

@@ -72,19 +72,20 @@ public static class PlayerTextures
     /// <summary>The texels of each part, compared as the mask's red channel would be, without making the mask.</summary>
     private static TexelRun[][] BuildPartRuns()
     {
-        var values = new float[N];
+        // A texel's mask value is its own part's, so whether it counts for a part depends on its part alone:
+        // compared once per pair of parts rather than once per texel and part.
+        var counts = new bool[L.PartCount, L.PartCount];
+        for (var own = 0; own < L.PartCount; own++)
+            for (var id = 0; id < L.PartCount; id++) counts[own, id] = SameMaskValue(L.MaskValue(own), L.MaskValue(id));
         var runs = new List<TexelRun>[L.PartCount];
         for (var id = 0; id < L.PartCount; id++) runs[id] = [];
         for (var y = 0; y < N; y++)
-        {
-            for (var x = 0; x < N; x++) values[x] = L.MaskValue(L.PartAt(x, y));
-            for (var id = 0; id < L.PartCount; id++)
+            for (var x = 0; x < N; x++)
             {
-                var value = L.MaskValue(id);
-                for (var x = 0; x < N; x++)
-                    if (SameMaskValue(values[x], value)) Extend(runs[id], y * N + x);
+                var own = L.PartAt(x, y);
+                for (var id = 0; id < L.PartCount; id++)
+                    if (counts[own, id]) Extend(runs[id], y * N + x);
             }
-        }
         return Array.ConvertAll(runs, r => r.ToArray());
     }
 
@@ -109,14 +110,40 @@ public static class PlayerTextures
     /// hair colours: skin and hair in colour, garments in undyed fabric.</summary>
     public static Color32 BaseTexel(Color skin, Color hair, int id, int x, int y)
     {
-        var (u, v) = L.LocalIn(id, x, y);
-        var grain = Noise(x, y) - 0.5f;
-        return Color32.From(id switch
+        Span<Color32> one = stackalloc Color32[1];
+        PaintBase(one, skin, hair, id, x, y);
+        return one[0];
+    }
+
+    /// <summary>Paints <paramref name="texels"/>, the texels of row <paramref name="y"/> from <paramref name="x0"/> on,
+    /// all in part <paramref name="id"/>, as <see cref="BaseTexel"/> would one by one: what a row shares is worked out
+    /// once for the row.</summary>
+    public static void PaintBase(Span<Color32> texels, Color skin, Color hair, int id, int x0, int y)
+    {
+        switch (id)
         {
-            L.FACE or L.SKIN => skin * (0.95f + 0.05f * v + 0.03f * grain),
-            L.HAIR => hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * grain),
-            _ => Grey(Fabric(id, u, v, x, y) + 0.025f * grain),
-        });
+            case L.FACE or L.SKIN:
+                var (_, v) = L.LocalIn(id, x0, y);
+                var lit = 0.95f + 0.05f * v;
+                for (var k = 0; k < texels.Length; k++)
+                    texels[k] = Color32.From(skin * (lit + 0.03f * (Noise(x0 + k, y) - 0.5f)));
+                break;
+            case L.HAIR:
+                for (var k = 0; k < texels.Length; k++)
+                {
+                    var x = x0 + k;
+                    texels[k] = Color32.From(hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * (Noise(x, y) - 0.5f)));
+                }
+                break;
+            default:
+                for (var k = 0; k < texels.Length; k++)
+                {
+                    var x = x0 + k;
+                    var (u, rowV) = L.LocalIn(id, x, y);
+                    texels[k] = Color32.From(Grey(Fabric(id, u, rowV, x, y) + 0.025f * (Noise(x, y) - 0.5f)));
+                }
+                break;
+        }
     }
 
     /// <summary>How light the undyed fabric of a garment is at a point: seams, bands and soles darker.</summary>
