@@ -9,15 +9,17 @@ namespace Rallyden.Engine.Hosting;
 
 /// <summary>
 /// Runs the world's frame loop with no window: a fixed frame time, a virtual screen and scripted input.
-/// Every test of game behaviour runs on it.
+/// Every test of game behaviour runs on it. A key or the pointer pressed and released before a frame still shows
+/// as a press, a frame down then a frame up, as in the window.
 /// </summary>
 public sealed class HeadlessHost
 {
     private readonly List<Key> keysDown = new();
+    private readonly PressReplay[] keys = Enum.GetValues<Key>().Select(_ => new PressReplay()).ToArray();
+    private readonly PressReplay pointerButton = new();
     private readonly List<Touch> touches = new();
     private readonly Queue<Action<HeadlessHost>> script = new();
     private Vector2 pointer;
-    private bool pointerDown;
     private string typed = "";
     private Vector2 scroll;
     private PadButton padButtons;
@@ -56,11 +58,15 @@ public sealed class HeadlessHost
     public MemoryLog Log { get; }
 
     // Scripted input: each setter holds until changed.
-    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+    public void SetPointer(Vector2 position, bool down)
+    {
+        pointer = position;
+        pointerButton.Observe(down, position);
+    }
     public void SetPointer(float x, float y, bool down) => SetPointer(new Vector2(x, y), down);
-    public void ReleasePointer() => pointerDown = false;
-    public void KeyDown(Key key) { if (!keysDown.Contains(key)) keysDown.Add(key); }
-    public void KeyUp(Key key) => keysDown.Remove(key);
+    public void ReleasePointer() => pointerButton.Observe(false, pointer);
+    public void KeyDown(Key key) => keys[(int)key].Observe(true, Vector2.Zero);
+    public void KeyUp(Key key) => keys[(int)key].Observe(false, Vector2.Zero);
     public void SetTouches(params Touch[] current) { touches.Clear(); touches.AddRange(current); }
     public void Type(string text) => typed += text;
     /// <summary>Turns the wheel by this many notches on the next frame only.</summary>
@@ -133,11 +139,15 @@ public sealed class HeadlessHost
 
     private void ApplyInput()
     {
+        keysDown.Clear();
+        for (var k = 0; k < keys.Length; k++)
+            if (keys[k].Next().Down) keysDown.Add((Key)k);
+        var (pointerDown, pointerAt) = pointerButton.Next();
         World.Input.Apply(new InputFrame
         {
             ScreenWidth = ScreenWidth,
             ScreenHeight = ScreenHeight,
-            PointerPosition = pointer,
+            PointerPosition = pointerAt,
             PointerDown = pointerDown,
             KeysDown = keysDown,
             Touches = touches,
