@@ -79,6 +79,7 @@ internal sealed class RaylibInput
         for (var i = 0; i < KeyMap.Length; i++) keyReplays[i].Observe(device.IsKeyDown(KeyMap[i].Raylib), Vector2.Zero, presses[i]);
 
         pointer.Observe(device.IsMouseDown, ToEngine(device.MousePosition, device.ScreenHeight));
+        pad.Sample();
 
         for (var c = device.NextCharPressed(); c != 0; c = device.NextCharPressed())
             if (Rune.IsValid(c) && c >= 32) typed.Append(new Rune(c).ToString());
