@@ -10,7 +10,7 @@ public class KeyTapWindowTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     [KeyboardWindowFact]
-    public void Two_arrow_taps_sent_with_no_delay_each_step_the_lockers_look()
+    public void Right_then_left_tapped_with_no_delay_step_the_lockers_look_on_and_back_in_that_order()
     {
         var dir = Directory.CreateTempSubdirectory("rallyden-taps-");
         var seen = new List<string>();
@@ -26,7 +26,7 @@ public class KeyTapWindowTests
                 whenStarted: process =>
                 {
                     var log = new LogLines(process.StandardError, seen);
-                    try { failure = TapTwice(display, log); }
+                    try { failure = TapRightThenLeft(display, log); }
                     finally
                     {
                         Terminate(process);
@@ -43,8 +43,8 @@ public class KeyTapWindowTests
         }
     }
 
-    /// <summary>Why the taps did not both step the look, or null when they did.</summary>
-    private static string? TapTwice(VirtualDisplay display, LogLines log)
+    /// <summary>Why the taps did not both step the look, in order, or null when they did.</summary>
+    private static string? TapRightThenLeft(VirtualDisplay display, LogLines log)
     {
         // The turntable's first look is logged when the scene wakes: from then on it reads the arrows every frame.
         if (log.WaitFor(l => l.Contains("the stored look", StringComparison.Ordinal), Patience) is null)
@@ -61,15 +61,16 @@ public class KeyTapWindowTests
         }
         if (!HasFocus(display, window)) return "the game's window never got the keyboard's focus";
 
-        // Both presses and both releases back to back: they reach the game within one of its frames.
-        var sent = Tool.Run("xdotool", display.Name, "key", "--delay", "0", "Right", "Right");
+        // Both presses and both releases back to back: they reach the game within one of its frames. (Two keys, not
+        // one twice: the window library drops a second press of a key in the same millisecond as its first.)
+        var sent = Tool.Run("xdotool", display.Name, "key", "--delay", "0", "Right", "Left");
         if (sent.ExitCode != 0) return $"xdotool could not send the keys: {sent.Output}";
-        for (var step = 1; step <= 2; step++)
-            if (log.WaitFor(l => l.Contains("locker: ", StringComparison.Ordinal) && l.Contains(", race ", StringComparison.Ordinal), Patience) is null)
-                return step == 1
-                    ? "a Right tapped with no delay never stepped the locker's look: the tap was lost"
-                    : "of two Right taps sent together only the first stepped the locker's look";
-        return null;
+        var first = log.WaitFor(l => l.StartsWith("info: locker: ", StringComparison.Ordinal), Patience);
+        if (first is null) return "neither Right nor Left tapped with no delay stepped the locker's look: the taps were lost";
+        if (!first.Contains(", race ", StringComparison.Ordinal)) return $"Left acted before Right, or Right was lost: {first}";
+        if (log.WaitFor(l => l.StartsWith("info: locker: ", StringComparison.Ordinal), Patience) is not { } second)
+            return "Right stepped the locker's look on, but the Left tapped right after it never stepped it back";
+        return second.Contains("the stored look", StringComparison.Ordinal) ? null : $"the second step did not go back to the player's own look: {second}";
     }
 
     private static bool HasFocus(VirtualDisplay display, string window) =>

@@ -28,13 +28,14 @@ internal sealed class PadInput(IPadDevice device)
         (GamepadButton.MiddleLeft, PadButton.Select),
     ];
 
-    private readonly PressReplay[] replays = Map.Select(_ => new PressReplay()).ToArray();
+    private readonly PressReplay replay = new(Map.Length);
 
     /// <summary>Takes in the buttons as the platform's last poll left them.</summary>
     public void Sample()
     {
         var available = device.IsAvailable;
-        for (var i = 0; i < Map.Length; i++) replays[i].Observe(available && device.IsButtonDown(Map[i].Raylib), Vector2.Zero);
+        for (var i = 0; i < Map.Length; i++) replay.Observe(i, available && device.IsButtonDown(Map[i].Raylib));
+        replay.EndPoll();
     }
 
     /// <summary>Fills the pad's part of the frame.</summary>
@@ -45,14 +46,15 @@ internal sealed class PadInput(IPadDevice device)
         if (!frame.PadConnected)
         {
             // Nothing a lost pad pressed is played after it has gone.
-            foreach (var replay in replays) replay.Clear();
+            replay.Clear();
             frame.PadButtons = PadButton.None;
             frame.LeftStick = Vector2.Zero;
             return;
         }
+        replay.Next();
         var buttons = PadButton.None;
         for (var i = 0; i < Map.Length; i++)
-            if (replays[i].Next().Down) buttons |= Map[i].Engine;
+            if (replay.IsDown(i)) buttons |= Map[i].Engine;
         frame.PadButtons = buttons;
         frame.LeftStick = new Vector2(Dead(device.Axis(GamepadAxis.LeftX)), -Dead(device.Axis(GamepadAxis.LeftY)));
     }

@@ -11,8 +11,8 @@ namespace Rallyden.Desktop.Input;
 /// </summary>
 /// <remarks>
 /// raylib's key and button state is only what it was at its last poll, so a key tapped between two frames would
-/// never read as down. Every poll is taken in here (<see cref="Sample"/>): the keys pressed in raylib's queue and
-/// each change of the mouse button seen at a poll are replayed a frame each (<see cref="PressReplay"/>). The mouse
+/// never read as down. Every poll is taken in here (<see cref="Sample"/>): the keys pressed in raylib's queue, in
+/// their order, and each change of the mouse button seen at a poll are replayed a frame each (<see cref="PressReplay"/>). The mouse
 /// has no such queue: a click pressed and released between two polls stays unseen, which is why the window polls
 /// while it waits for a frame's deadline (<see cref="Poll"/>).
 /// </remarks>
@@ -42,8 +42,8 @@ internal sealed class RaylibInput
     private readonly IInputDevice device;
     private readonly PadInput pad;
     private readonly List<Key> keys = new(KeyMap.Length);
-    private readonly PressReplay[] keyReplays = new PressReplay[KeyMap.Length];
-    private readonly int[] presses = new int[KeyMap.Length];
+    private readonly PressReplay keyReplay = new(KeyMap.Length);
+    private readonly List<int> pressOrder = new(KeyMap.Length);
     private readonly PressReplay pointer = new();
     private readonly List<Touch> touches = new(TouchTracker.MaxTouches * 2);
     private readonly TouchTracker tracker = new();
@@ -56,7 +56,6 @@ internal sealed class RaylibInput
     {
         this.device = device;
         this.pad = new PadInput(pad);
-        for (var i = 0; i < keyReplays.Length; i++) keyReplays[i] = new PressReplay();
     }
 
     /// <summary>Polls the platform now (between frames, while waiting) and takes in what it brought.</summary>
@@ -72,13 +71,23 @@ internal sealed class RaylibInput
     /// </summary>
     public void Sample()
     {
-        Array.Clear(presses);
+        pressOrder.Clear();
         for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
             for (var i = 0; i < KeyMap.Length; i++)
-                if (KeyMap[i].Raylib == key) presses[i]++;
-        for (var i = 0; i < KeyMap.Length; i++) keyReplays[i].Observe(device.IsKeyDown(KeyMap[i].Raylib), Vector2.Zero, presses[i]);
+                if (KeyMap[i].Raylib == key)
+                {
+                    keyReplay.Press(i);
+                    pressOrder.Remove(i);
+                    pressOrder.Add(i);
+                }
+        // raylib keeps no order of releases: those of keys pressed since the poll go in the order of their presses,
+        // a key tapped first letting go first (a key already seen is not seen twice).
+        foreach (var i in pressOrder) keyReplay.Observe(i, device.IsKeyDown(KeyMap[i].Raylib));
+        for (var i = 0; i < KeyMap.Length; i++) keyReplay.Observe(i, device.IsKeyDown(KeyMap[i].Raylib));
+        keyReplay.EndPoll();
 
-        pointer.Observe(device.IsMouseDown, ToEngine(device.MousePosition, device.ScreenHeight));
+        pointer.Observe(0, device.IsMouseDown, ToEngine(device.MousePosition, device.ScreenHeight));
+        pointer.EndPoll();
         pad.Sample();
 
         for (var c = device.NextCharPressed(); c != 0; c = device.NextCharPressed())
@@ -93,11 +102,12 @@ internal sealed class RaylibInput
     public InputFrame Read()
     {
         var height = device.ScreenHeight;
-        var (pointerDown, pointerAt) = pointer.Next();
+        pointer.Next();
+        keyReplay.Next();
 
         keys.Clear();
         for (var i = 0; i < KeyMap.Length; i++)
-            if (keyReplays[i].Next().Down && !keys.Contains(KeyMap[i].Engine)) keys.Add(KeyMap[i].Engine);
+            if (keyReplay.IsDown(i) && !keys.Contains(KeyMap[i].Engine)) keys.Add(KeyMap[i].Engine);
 
         ReadTouches(height);
 
@@ -105,8 +115,8 @@ internal sealed class RaylibInput
         {
             ScreenWidth = device.ScreenWidth,
             ScreenHeight = height,
-            PointerPosition = pointerAt,
-            PointerDown = pointerDown,
+            PointerPosition = pointer.At(0),
+            PointerDown = pointer.IsDown(0),
             KeysDown = keys,
             Touches = touches,
             TypedText = typed.Length == 0 ? "" : typed.ToString(),

@@ -87,19 +87,41 @@ public class RaylibInputTests
         Assert.Equal("U", Seen(state, Key.Enter));
     }
 
-    [Fact]
-    public void Taps_of_different_keys_in_one_interval_each_show_at_once_and_shift_still_reads_with_tab()
+    /// <summary>Frames run after one interval whose events are given; what each key read in each of them.</summary>
+    private string Replayed(Action events, int frames, params Key[] keys)
     {
-        Frame(() =>
+        var seen = keys.Select(_ => new List<string>()).ToArray();
+        Frame(events);
+        for (var f = 0; f < frames; f++)
+        {
+            if (f > 0) Frame();
+            for (var k = 0; k < keys.Length; k++) seen[k].Add(Seen(state, keys[k]));
+        }
+        return string.Join(" / ", seen.Select(s => string.Join(' ', s)));
+    }
+
+    [Fact]
+    public void Keys_tapped_in_one_interval_act_in_the_order_they_were_pressed_a_press_a_frame()
+    {
+        var seen = Replayed(() =>
+        {
+            device.Tap(KeyboardKey.Down);
+            device.Tap(KeyboardKey.Down);
+            device.Tap(KeyboardKey.Right);
+        }, 5, Key.Down, Key.Right);
+        Assert.Equal("D U D U - / - - - D U", seen);
+    }
+
+    [Fact]
+    public void Shift_pressed_before_a_tab_in_the_same_interval_is_held_when_the_tab_shows()
+    {
+        var seen = Replayed(() =>
         {
             device.Press(KeyboardKey.LeftShift);
             device.Tap(KeyboardKey.Tab);
             device.Tap(KeyboardKey.Escape);
-        });
-        Assert.True(state.GetKeyDown(Key.Tab) && state.GetKey(Key.Shift), "Shift+Tab was not seen together");
-        Assert.True(state.GetKeyDown(Key.Back), "Escape was lost");
-        Frame();
-        Assert.True(state.GetKeyUp(Key.Tab) && state.GetKeyUp(Key.Back) && state.GetKey(Key.Shift));
+        }, 4, Key.Shift, Key.Tab, Key.Back);
+        Assert.Equal("D H H H / - D U - / - - D U", seen);
     }
 
     [Fact]
