@@ -14,8 +14,8 @@ namespace Rallyden.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    private readonly List<Key> keysDown = new();
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly List<Key> keysDown = new();
     private readonly PressReplay keys = new(KeyCount);
     private readonly PressReplay pointerButton = new();
     private readonly List<Touch> touches = new();
