@@ -17,7 +17,7 @@ public static class PlayerTextures
 
     // Four megabytes as floats, and nothing paints from it: it is made only if a reader asks for it.
     private static readonly LazyPixels<Color> MaskPixels = new(N * N, BuildMask);
-    // Each texture is painted the first time a player needs it: a start dresses two players, not eleven textures.
+    // Each is made on the first read of its pixels; the players' own painting never reads them.
     private static readonly Lazy<LazyTextures> Bases = new(() =>
         new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
     private static readonly Lazy<LazyTextures> Kits = new(() =>
