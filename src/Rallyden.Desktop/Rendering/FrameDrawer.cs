@@ -39,9 +39,13 @@ internal sealed class FrameDrawer : IDisposable
     }
 
     // The warm-up's frames: the scene walked and its still groups merged with nothing drawn, then its parts one by
-    // one on the scaled path, then the whole frame at its own scale.
+    // one on the scaled path, then the whole frame at its own scale. The two players' textures go up one a frame in
+    // the lighter parts' frames before the frame that draws them.
     private static readonly ScenePasses[] WarmSteps =
-        [ScenePasses.None, ScenePasses.Singles, ScenePasses.Batches | ScenePasses.Statics, ScenePasses.Overlays];
+    [
+        ScenePasses.None, ScenePasses.Overlays | ScenePasses.Textures,
+        ScenePasses.Batches | ScenePasses.Statics | ScenePasses.Textures, ScenePasses.Singles,
+    ];
 
     /// <summary>How many frames <see cref="WarmStep"/> takes.</summary>
     public static int WarmStepCount => WarmSteps.Length + 1;

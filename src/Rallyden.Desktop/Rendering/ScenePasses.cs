@@ -14,5 +14,8 @@ internal enum ScenePasses
     Statics = 4,
     /// <summary>Lines, sky, shadows, see-through shapes, particles and trails.</summary>
     Overlays = 8,
-    All = Singles | Batches | Statics | Overlays,
+    /// <summary>The first texture not yet sent up of the shapes drawn one by one, nothing drawn: a texture painted
+    /// from its look (a player's) is made then, a cost of a few milliseconds a texture.</summary>
+    Textures = 16,
+    All = Singles | Batches | Statics | Overlays | Textures,
 }

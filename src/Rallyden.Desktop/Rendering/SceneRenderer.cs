@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes instancedMeshes;
     private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
+    private bool uploadedThisPass;
     private readonly RegionMeshes regionMeshes = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
@@ -102,7 +103,9 @@ internal sealed class SceneRenderer : IDisposable
 
         batches.Clear();
         var singles = (passes & ScenePasses.Singles) != 0;
-        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles);
+        var upload = (passes & ScenePasses.Textures) != 0;
+        uploadedThisPass = false;
+        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles, upload);
         if ((passes & ScenePasses.Batches) != 0) DrawBatches();
         if ((passes & ScenePasses.Statics) != 0) DrawStaticGroups();
         if ((passes & ScenePasses.Overlays) != 0)
@@ -158,7 +161,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a shape now (unless <paramref name="draw"/> is off), or files it with its copies for an instanced draw.</summary>
-    private void DrawShape(in MeshItem item, bool batch, bool draw)
+    private void DrawShape(in MeshItem item, bool batch, bool draw, bool upload = false)
     {
         var renderer = item.Renderer;
         ref readonly var m = ref item.World;
@@ -177,7 +180,16 @@ internal sealed class SceneRenderer : IDisposable
             batches.Add(key, WorldFrame.ToRaylib(world));
             return;
         }
-        if (!draw) return;
+        if (!draw)
+        {
+            // One texture a warm-up frame: a painted one costs milliseconds to make, two would overrun the frame.
+            if (upload && !uploadedThisPass && renderer.Texture is { } pending && !textures.IsCurrent(pending))
+            {
+                textures.Get(pending);
+                uploadedThisPass = true;
+            }
+            return;
+        }
         var through = plain;
         if (renderer.Texture is { } texture)
         {
