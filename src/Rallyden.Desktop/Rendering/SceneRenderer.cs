@@ -110,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles);
         if ((passes & ScenePasses.Batches) != 0) DrawBatches();
         if ((passes & ScenePasses.Statics) != 0) DrawStaticGroups();
+        LitMaterial.EndDraws();
         if ((passes & ScenePasses.Overlays) != 0)
         {
             if (traceHairlines) Hairlines.Draw(lists.Hairlines);
@@ -117,6 +118,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadows();
             Rlgl.DisableDepthMask();
             for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false, draw: true);
+            LitMaterial.EndDraws();
             Rlgl.EnableDepthMask();
             effects.Draw(lists, positionRl, WorldFrame.ToRaylib(right), WorldFrame.ToRaylib(up));
         }
