@@ -140,26 +140,28 @@ internal static class LitShaderSource
         }
         """;
 
-    // A painted shape: the texture coordinate, the tint and the addition fill two vec4s; its alpha is the
-    // material's, the same over the whole draw.
+    // A painted shape: the texture coordinate, the tint and the addition fill two vec4s, its alpha a float.
+    // The alpha stays out of the uniforms: llvmpipe stores its whole sampling state anew whenever a pixel stage's
+    // uniforms change, and a figure's parts change colour from draw to draw.
     private const string PaintedOutputs = """
         vec3 tintLifted = pow(tint, gammaLift);
         fragCoordTint = vec4(vertexTexCoord, tintLifted.rg);
         fragTintAdd = vec4(tintLifted.b, whole - tintLifted);
+        fragAlpha = colDiffuse.a;
         """;
 
     private const string PaintedFragment = """
         #version 330
         in vec4 fragCoordTint;
         in vec4 fragTintAdd;
+        in float fragAlpha;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragCoordTint.xy);
             vec3 tint = vec3(fragCoordTint.zw, fragTintAdd.x);
-            finalColor = vec4(texel.rgb * tint + fragTintAdd.yzw, texel.a * colDiffuse.a);
+            finalColor = vec4(texel.rgb * tint + fragTintAdd.yzw, texel.a * fragAlpha);
         }
         """;
 
@@ -181,7 +183,7 @@ internal static class LitShaderSource
         var texel = textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)";
         if (lighting == Quality.LightingPath.PerPixel)
             return (head + (instanced ? PerPixelInstancedVertexMain : PerPixelVertexMain), PerPixelFragment.Replace("TEXEL", texel, StringComparison.Ordinal));
-        var outputs = textured ? "out vec4 fragCoordTint;\nout vec4 fragTintAdd;\n" : "out vec4 fragColour;\n";
+        var outputs = textured ? "out vec4 fragCoordTint;\nout vec4 fragTintAdd;\nout float fragAlpha;\n" : "out vec4 fragColour;\n";
         var main = PerVertexShade
             .Replace("OUTPUTS", textured ? PaintedOutputs : PlainOutputs, StringComparison.Ordinal)
             .Replace("GL_POSITION_SOURCE", instanced ? "position" : "vertexPosition", StringComparison.Ordinal);

@@ -40,24 +40,30 @@ public sealed partial class LitShaderSourceTests
     }
 
     // A software rasteriser stores every interpolated vec4 with each binned triangle and interpolates it per
-    // pixel: the per-vertex path's colour travels in one vec4, a painted shape's coordinate and colour in two.
+    // pixel, and stores the pixel stage's state anew whenever its uniforms change: the per-vertex path's colour
+    // travels in one vec4, a painted shape's coordinate and colour in two and its alpha in a float, and its pixel
+    // stage reads no uniform but the texture.
     [Theory]
-    [InlineData(false, false, false, 1)]
-    [InlineData(true, false, false, 1)]
-    [InlineData(false, false, true, 1)]
-    [InlineData(false, true, false, 2)]
-    public void The_per_vertex_path_interpolates_as_few_vec4s_as_its_colour_needs(bool instanced, bool textured, bool crowd, int vec4s)
+    [InlineData(false, false, false, "vec4")]
+    [InlineData(true, false, false, "vec4")]
+    [InlineData(false, false, true, "vec4")]
+    [InlineData(false, true, false, "vec4 vec4 float")]
+    public void The_per_vertex_path_interpolates_only_what_its_colour_needs(bool instanced, bool textured, bool crowd, string types)
     {
         var (vertex, fragment) = LitShaderSource.For(LightingPath.PerVertex, instanced, textured, crowd);
         var inputs = Declarations(fragment, "in");
-        Assert.Equal(Enumerable.Repeat("vec4", vec4s), inputs.Values);
+        Assert.Equal(types.Split(' '), inputs.Values);
         Assert.Equal(inputs.Keys.Order(), Declarations(vertex, "out").Keys.Order());
+        Assert.Equal(textured ? ["sampler2D"] : Array.Empty<string>(), Uniform().Matches(fragment).Select(m => m.Groups["type"].Value));
     }
 
     private static Dictionary<string, string> Declarations(string source, string qualifier) =>
         Declaration().Matches(source)
             .Where(m => m.Groups["qualifier"].Value == qualifier && m.Groups["name"].Value != "finalColor")
             .ToDictionary(m => m.Groups["name"].Value, m => m.Groups["type"].Value);
+
+    [GeneratedRegex(@"^\s*uniform\s+(?<type>\w+)\s+\w+\s*;", RegexOptions.Multiline)]
+    private static partial Regex Uniform();
 
     [GeneratedRegex(@"^\s*(?<qualifier>in|out)\s+(?<type>\w+)\s+(?<name>\w+)\s*;", RegexOptions.Multiline)]
     private static partial Regex Declaration();
