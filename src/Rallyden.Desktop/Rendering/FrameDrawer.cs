@@ -19,7 +19,7 @@ internal sealed class FrameDrawer : IDisposable
     public FrameDrawer(RenderProfile profile, double budgetMilliseconds, UiRenderer ui)
     {
         this.ui = ui;
-        scene = new SceneRenderer(profile.Lighting, traceHairlines: !profile.Multisampling);
+        scene = new SceneRenderer(profile.Lighting, traceHairlines: !profile.Multisampling, profile.Instancing);
         // Without multisampling on a graphics card the edges are smoothed by a cheap pass instead.
         target = new SceneTarget(profile.SmoothEdges);
         if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);

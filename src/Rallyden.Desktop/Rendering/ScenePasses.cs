@@ -8,7 +8,7 @@ internal enum ScenePasses
     None = 0,
     /// <summary>Opaque shapes drawn one by one (the textured and the mirrored ones, and those with no copies).</summary>
     Singles = 1,
-    /// <summary>Opaque shapes drawn with their copies in one instanced draw.</summary>
+    /// <summary>Opaque shapes with copies: in one instanced draw each, or copy by copy on a software rasteriser.</summary>
     Batches = 2,
     /// <summary>Still groups merged into one mesh per colour (the stands and their crowd).</summary>
     Statics = 4,
