@@ -125,4 +125,34 @@ public sealed class MatchSetupScreenTests
 
         Assert.Equal("$1,200", label.Text);
     }
+
+    public static TheoryData<int, int, int, int, string> CourtCases => new()
+    {
+        // mode, cup, court chosen, court played, surface shown
+        { MatchSetupChoices.ModeCareer, 1, 3, 1, "Clay" },   // Cairo is clay whatever the row held
+        { MatchSetupChoices.ModeCareer, 14, 0, 2, "Grass" }, // the grass slam
+        { MatchSetupChoices.ModeQuick, 1, 3, 3, "Hard" },    // a quick match keeps the chosen court
+    };
+
+    [Theory]
+    [MemberData(nameof(CourtCases))]
+    public void A_career_match_is_played_on_its_cups_court_and_the_row_shows_it(int mode, int cupIndex, int chosen, int played, string shown)
+    {
+        var run = MenuRun.Start();
+        var menu = run.Menu!;
+        menu.mode!.Set(MatchSetupChoices.ModeCount, 1 - mode);
+        menu.mode.Step(1); // to the mode wanted, as a player would
+        menu.court!.Set(MatchSetupChoices.CourtTypeCount, chosen);
+        menu.Choices.Court = chosen;
+        menu.cup!.Set(menu.cup.Count, cupIndex - 1);
+        if (mode == MatchSetupChoices.ModeCareer) menu.cup.Step(1);
+        else menu.Choices.Cup = cupIndex;
+
+        Assert.Equal(shown, Value(run, "Court"));
+        Assert.Equal(mode == MatchSetupChoices.ModeQuick, menu.court.Button.IsInteractable);
+        menu.Play();
+        Assert.True(run.Host.RunUntil(() => run.Match != null, 600));
+
+        Assert.Equal(played, run.Common.activeCourt);
+    }
 }
