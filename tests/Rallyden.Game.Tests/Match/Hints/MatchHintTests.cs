@@ -178,6 +178,27 @@ public class MatchHintTests
     }
 }
 
+public class PauseHintFitTests
+{
+    public static TheoryData<string> LanguageNames => [.. Languages.NamesByIndex];
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void The_pause_hint_reads_on_one_line_at_its_full_size_in_every_language(string language)
+    {
+        var f = MatchScene.Create(players: true, preferences: new MemoryPreferenceStore());
+        LocalizationManager.For(f.World).init(language);
+        PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        var coach = f.World.FindComponent<HintCoach>()!;
+        Assert.True(f.Host.RunUntil(() => coach.pauseGroup!.Alpha >= 1f, 120), "the pause hint never showed");
+
+        var label = coach.pauseLabel!;
+        Assert.NotEqual("", label.Text);
+        Assert.Equal((22f, 1), (label.Layout.FontSize, label.Layout.LineCount));
+        Assert.False(label.Layout.Truncated);
+    }
+}
+
 public class HelpPageTests
 {
     private static readonly string[] HintTexts =
