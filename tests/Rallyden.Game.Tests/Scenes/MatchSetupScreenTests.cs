@@ -4,6 +4,8 @@ using Rallyden.Engine.UI;
 using Rallyden.Game.State;
 using Rallyden.Game.Tests.Support;
 using Rallyden.Game.UI.MatchSetup;
+using Rallyden.Game.State.Schema;
+using Rallyden.Game.Tests.State;
 
 namespace Rallyden.Game.Tests.Scenes;
 
@@ -26,7 +28,7 @@ public sealed class MatchSetupScreenTests
         while (run.World.Ui.Focus!.GameObject.Name == "Play" || FocusedRow(run) != "Mode") run.Host.Press(Key.Up);
         Assert.Equal("Career", Value(run, "Mode"));
         run.Host.Press(Key.Right);
-        Assert.Equal("Quick Match", Value(run, "Mode"));
+        Assert.Equal("Quick match", Value(run, "Mode"));
 
         run.Host.Press(Key.Down); // the cup rests in a quick match: straight to difficulty
         Assert.Equal("Difficulty", FocusedRow(run));
@@ -154,5 +156,20 @@ public sealed class MatchSetupScreenTests
         Assert.True(run.Host.RunUntil(() => run.Match != null, 600));
 
         Assert.Equal(played, run.Common.activeCourt);
+    }
+
+    [Theory]
+    [InlineData(6, "Выбери соперника", "Местный кубок 1")]
+    [InlineData(3, "Choisissez votre adversaire", "Coupe locale 1")]
+    [InlineData(2, "Elige a tu rival", "Copa local 1")]
+    [InlineData(0, "Choose your opponent", "Local cup 1")]
+    public void The_rows_read_as_the_translation_writes_them(int language, string opponentRow, string cup)
+    {
+        var store = GameStateHost.StoreWith((StoreSchema.CharacterCreated, 1), (StoreSchema.Language, language), (StoreSchema.Localized, 1));
+
+        var run = MenuRun.Start(store);
+
+        Assert.Equal(opponentRow, run.Host.Element($"{MenuRun.Screen}/Panel/Opponent/Label").GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(cup, Value(run, "Cup"));
     }
 }
