@@ -215,6 +215,43 @@ public class HelpPageTests
         f.Host.Step();
     }
 
+    public static TheoryData<string> LanguageNames => [.. Languages.NamesByIndex];
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_hint_on_the_help_page_keeps_a_readable_size_in_every_language(string language)
+    {
+        var f = MatchScene.Create(players: true);
+        f.World.Ui.TextMetrics = new InterfaceFontLikeMetrics();
+        LocalizationManager.For(f.World).init(language);
+        PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        f.Host.Step();
+        PressBack(f);
+        f.Host.Click("GameController/PauseHud/pauseMenu/card/buttons/help");
+        f.Host.Step();
+
+        var labels = new List<Engine.UI.Label>();
+        f.Gc.helpPage!.GameObject.GetComponentsInChildren(labels);
+        var hints = labels.Where(l => l.GameObject.Name == "text").ToList();
+        Assert.Equal(MatchHints.All.Count(), hints.Count);
+        Assert.All(hints, l =>
+        {
+            Assert.False(l.Layout.Truncated, l.Text);
+            Assert.True(l.Layout.FontSize >= 20f, $"\"{l.Text}\" at {l.Layout.FontSize}");
+            Assert.True(l.Layout.RenderedSize.Y <= l.RectTransform.Size.Y + 0.5f, $"\"{l.Text}\" runs out of its row");
+        });
+    }
+
+    // Roughly the interface font's proportions (Noto Sans: tall lines, wide Cyrillic), which the fixed metrics undersell.
+    private sealed class InterfaceFontLikeMetrics : Engine.UI.Text.ITextMetrics
+    {
+        public float Advance(int codepoint, Engine.UI.Text.FontWeight weight) =>
+            codepoint == ' ' ? 0.26f : weight >= Engine.UI.Text.FontWeight.Bold ? 0.6f : 0.56f;
+
+        public float LineHeight => 1.362f;
+        public float Ascent => 1.069f;
+    }
+
     [Fact]
     public void The_pause_menus_help_lists_every_hint_and_the_back_key_returns_to_the_menu_before_resuming()
     {
