@@ -18,6 +18,15 @@ public class FramePacerTests
             Waits.Add(deadline - Now);
             Now = deadline;
         }
+
+        /// <summary>How late each rest wakes, as a loaded machine's sleep does.</summary>
+        public double Oversleep { get; set; }
+
+        public void Rest(double time)
+        {
+            Assert.True(time > Now, $"rested until {time} at {Now}");
+            Now = time + Oversleep;
+        }
     }
 
     /// <summary>Runs frames that each take the given work in seconds; returns when each frame ended.</summary>
@@ -76,6 +85,44 @@ public class FramePacerTests
         pacer.BeginFrame();
         clock.Now += work;
         Assert.Equal(expectedMs, pacer.WorkMilliseconds, 6);
+    }
+
+    [Theory]
+    [InlineData(0.002, 0.0)]
+    [InlineData(0.010, 0.0)]
+    [InlineData(0.002, 0.003)]
+    [InlineData(0.014, 0.0)]
+    public void A_wait_polls_input_throughout_and_still_ends_on_its_deadline(double work, double oversleep)
+    {
+        var clock = new FakeClock { Oversleep = oversleep };
+        var pacer = new FramePacer(60, clock);
+        var polls = new List<double>();
+        pacer.BeginFrame();
+        clock.Now += work;
+        pacer.WaitForDeadline(() => polls.Add(clock.Now));
+
+        Assert.Equal(Period, clock.Now, 9);
+        // No stretch of the wait longer than an interval and a rest's lateness goes without a poll, and the last
+        // poll leaves the deadline its own margin.
+        var marks = new List<double> { work };
+        marks.AddRange(polls);
+        marks.Add(Period);
+        for (var i = 1; i < marks.Count; i++)
+            Assert.True(marks[i] - marks[i - 1] <= 2 * FramePacer.PollSeconds + oversleep + 1e-9, $"no poll from {marks[i - 1]} to {marks[i]}");
+        Assert.All(polls, p => Assert.True(p < Period, $"polled at {p}, after the deadline"));
+    }
+
+    [Fact]
+    public void A_frame_that_ran_late_is_not_held_back_by_polls()
+    {
+        var clock = new FakeClock();
+        var pacer = new FramePacer(60, clock);
+        var polls = 0;
+        pacer.BeginFrame();
+        clock.Now += Period + 0.001;
+        pacer.WaitForDeadline(() => polls++);
+        Assert.Equal(0, polls);
+        Assert.Equal(Period + 0.001, clock.Now, 9);
     }
 
     private sealed class Tolerance : IEqualityComparer<double>

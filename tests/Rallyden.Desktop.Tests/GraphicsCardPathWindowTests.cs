@@ -10,7 +10,7 @@ namespace Rallyden.Desktop.Tests;
 /// </summary>
 public class GraphicsCardPathWindowTests
 {
-    private const string FastFullScale = "no multisampling, lighting per vertex, render scale 1";
+    private const string FastFullScale = "no multisampling, no instancing, lighting per vertex, render scale 1";
 
     [WindowFact]
     public void The_cards_fast_path_smooths_the_edges_and_leaves_everything_else_as_drawn()

@@ -8,6 +8,9 @@ namespace Rallyden.Desktop.Hosting;
 /// </summary>
 internal sealed class FramePacer(int framesPerSecond, IPacerClock? clock = null)
 {
+    /// <summary>How often a wait stops to take in input.</summary>
+    public const double PollSeconds = 0.004;
+
     private readonly double period = 1.0 / framesPerSecond;
     private readonly IPacerClock clock = clock ?? new SteadyPacerClock();
     private double start;
@@ -21,16 +24,31 @@ internal sealed class FramePacer(int framesPerSecond, IPacerClock? clock = null)
     public double WorkMilliseconds => (clock.Now - start) * 1000.0;
 
     /// <summary>
-    /// After the frame is shown and whatever else it does is done: waits for its deadline. Nothing should follow
-    /// before the next frame begins, or it would lengthen this one.
+    /// After the frame is shown and whatever else it does is done: waits for its deadline, calling
+    /// <paramref name="poll"/> every <see cref="PollSeconds"/> on the way. Nothing should follow before the next
+    /// frame begins, or it would lengthen this one.
     /// </summary>
-    public void WaitForDeadline()
+    public void WaitForDeadline(Action? poll = null)
     {
         var now = clock.Now;
         if (double.IsNaN(deadline)) deadline = start + period;
         // Over a period behind (a stall, a minimised window): begin again from now.
         if (now > deadline + period) deadline = now;
-        else if (now < deadline) clock.WaitUntil(deadline);
+        else if (now < deadline) Wait(poll);
         deadline += period;
+    }
+
+    private void Wait(Action? poll)
+    {
+        // The platform keeps the mouse button only as its state at each poll: polling through the wait, not only
+        // at its end, keeps a click that is pressed and released within it. The last one leaves a whole interval
+        // before the deadline, so a late wake-up from its rest still ends the frame on time.
+        if (poll != null)
+            for (var next = clock.Now + PollSeconds; next + PollSeconds <= deadline; next = clock.Now + PollSeconds)
+            {
+                clock.Rest(next);
+                poll();
+            }
+        clock.WaitUntil(deadline);
     }
 }

@@ -9,6 +9,9 @@ internal interface IPacerClock
 
     /// <summary>Returns at <paramref name="deadline"/>, as close to it as the system allows.</summary>
     void WaitUntil(double deadline);
+
+    /// <summary>Sleeps until about <paramref name="time"/>: cheap, and it may wake late.</summary>
+    void Rest(double time);
 }
 
 /// <summary>
@@ -30,5 +33,11 @@ internal sealed class SteadyPacerClock : IPacerClock
         if (sleep > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(sleep));
         // A busy wait without yielding: a thread that yields on a loaded machine may not run again for a while.
         while (Now < deadline) Thread.SpinWait(32);
+    }
+
+    public void Rest(double time)
+    {
+        var sleep = time - Now;
+        if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));
     }
 }

@@ -5,7 +5,7 @@ using Rallyden.Game.Text;
 namespace Rallyden.Desktop.Hosting;
 
 /// <summary>
-/// Reads the translation file and the languages' casing rules on a worker thread from the start of a window run, so
+/// Reads the translation file on a worker thread from the start of a window run, so
 /// the loading screen finds its texts parsed when the window is open. A broken file still stops the start with its line, when the texts are
 /// first asked for.
 /// </summary>
@@ -15,12 +15,7 @@ internal sealed class TextsAhead
 
     private TextsAhead(Task<Dictionary<string, Dictionary<string, string>>> reading) => this.reading = reading;
 
-    public static TextsAhead Start() => new(Task.Run(() =>
-    {
-        // The casing rules too: loading the culture data is the slow part of the first upper-cased label.
-        foreach (var code in Languages.Codes) _ = "ä".ToUpper(Languages.CultureOf(code));
-        return TranslationSource.Assets().Load(Languages.Codes);
-    }));
+    public static TextsAhead Start() => new(Task.Run(() => TranslationSource.Assets().Load(Languages.Codes)));
 
     /// <summary>Gives the world its texts manager over the table being read.</summary>
     public void Register(World world) =>

@@ -75,6 +75,7 @@ internal static class WindowRunner
         host.Timeline.Mark("loading screen");
         world.Ui.TextMetrics = fonts;
         var input = new RaylibInput();
+        Action pollInput = input.Poll;
         var recorder = options.FrameTimes is null ? null : new FrameTimeRecorder();
 
         var exit = ExitCodes.Ok;
@@ -99,7 +100,7 @@ internal static class WindowRunner
                 }
                 minimised = true;
                 stop.Wait(MinimisedPoll);
-                Raylib.PollInputEvents();
+                input.Poll();
                 continue;
             }
             if (minimised) world.SetApplicationPaused(false);
@@ -124,6 +125,7 @@ internal static class WindowRunner
                 if (interfaceOnly) DrawInterface(ui, world);
                 else drawing.Drawer.Warm(world);
                 Raylib.EndDrawing();
+                input.Sample();
                 host.Timeline.Mark("warm-up");
                 WindowOpener.Show();
                 shown = true;
@@ -159,6 +161,8 @@ internal static class WindowRunner
                 exit = ExitCodes.Failed;
             }
             Raylib.EndDrawing();
+            // Drawing ends with raylib's poll of the window's events: what it brought is taken in before the next.
+            input.Sample();
             if (!firstShown) host.Timeline.Mark("first frame");
             firstShown = true;
             if (counted && !sceneShown) host.Timeline.Mark("scene shown");
@@ -166,7 +170,7 @@ internal static class WindowRunner
             var work = pacer.WorkMilliseconds;
             // The render scale follows the frames that draw the scene, not its one-off first drawing.
             if (!interfaceOnly && !warming) drawing.Drawer.FrameTook(work);
-            pacer.WaitForDeadline();
+            pacer.WaitForDeadline(pollInput);
             recorder?.Mark();
             if (counted) frame++;
         }

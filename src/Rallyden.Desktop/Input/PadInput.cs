@@ -4,7 +4,10 @@ using Rallyden.Engine.Input;
 
 namespace Rallyden.Desktop.Input;
 
-/// <summary>Reads a pad into the engine's buttons and stick: y up, a dead zone in the middle so a resting stick reads zero.</summary>
+/// <summary>
+/// Reads a pad into the engine's buttons and stick: y up, a dead zone in the middle so a resting stick reads zero.
+/// A button seen down at any poll since the last frame shows as pressed for a frame, however soon it came up.
+/// </summary>
 internal sealed class PadInput(IPadDevice device)
 {
     public const float DeadZone = 0.2f;
@@ -25,19 +28,33 @@ internal sealed class PadInput(IPadDevice device)
         (GamepadButton.MiddleLeft, PadButton.Select),
     ];
 
+    private readonly PressReplay replay = new(Map.Length);
+
+    /// <summary>Takes in the buttons as the platform's last poll left them.</summary>
+    public void Sample()
+    {
+        var available = device.IsAvailable;
+        for (var i = 0; i < Map.Length; i++) replay.Observe(i, available && device.IsButtonDown(Map[i].Raylib));
+        replay.EndPoll();
+    }
+
     /// <summary>Fills the pad's part of the frame.</summary>
     public void Read(ref InputFrame frame)
     {
+        Sample();
         frame.PadConnected = device.IsAvailable;
         if (!frame.PadConnected)
         {
+            // Nothing a lost pad pressed is played after it has gone.
+            replay.Clear();
             frame.PadButtons = PadButton.None;
             frame.LeftStick = Vector2.Zero;
             return;
         }
+        replay.Next();
         var buttons = PadButton.None;
-        foreach (var (raylib, engine) in Map)
-            if (device.IsButtonDown(raylib)) buttons |= engine;
+        for (var i = 0; i < Map.Length; i++)
+            if (replay.IsDown(i)) buttons |= Map[i].Engine;
         frame.PadButtons = buttons;
         frame.LeftStick = new Vector2(Dead(device.Axis(GamepadAxis.LeftX)), -Dead(device.Axis(GamepadAxis.LeftY)));
     }

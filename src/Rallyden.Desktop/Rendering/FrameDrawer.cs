@@ -19,7 +19,7 @@ internal sealed class FrameDrawer : IDisposable
     public FrameDrawer(RenderProfile profile, double budgetMilliseconds, UiRenderer ui)
     {
         this.ui = ui;
-        scene = new SceneRenderer(profile.Lighting, traceHairlines: !profile.Multisampling);
+        scene = new SceneRenderer(profile.Lighting, traceHairlines: !profile.Multisampling, profile.Instancing);
         // Without multisampling on a graphics card the edges are smoothed by a cheap pass instead.
         target = new SceneTarget(profile.SmoothEdges);
         if (profile.Scale.Dynamic) controller = new RenderScaleController(budgetMilliseconds);
@@ -39,9 +39,13 @@ internal sealed class FrameDrawer : IDisposable
     }
 
     // The warm-up's frames: the scene walked and its still groups merged with nothing drawn, then its parts one by
-    // one on the scaled path, then the whole frame at its own scale.
+    // one on the scaled path, then the whole frame at its own scale. The two players' textures go up one a frame in
+    // the lighter parts' frames before the frame that draws them.
     private static readonly ScenePasses[] WarmSteps =
-        [ScenePasses.None, ScenePasses.Singles, ScenePasses.Batches | ScenePasses.Statics, ScenePasses.Overlays];
+    [
+        ScenePasses.None, ScenePasses.Overlays | ScenePasses.Textures,
+        ScenePasses.Batches | ScenePasses.Statics | ScenePasses.Textures, ScenePasses.Singles,
+    ];
 
     /// <summary>How many frames <see cref="WarmStep"/> takes.</summary>
     public static int WarmStepCount => WarmSteps.Length + 1;

@@ -24,10 +24,41 @@ internal sealed class LitMaterial : IDisposable
 
     public unsafe void SetTexture(Texture2D texture) => material.Maps[0].Texture = texture;
 
-    public void Draw(Mesh mesh, Color colour, bool unlit, Matrix4x4 raylibMatrix)
+    /// <summary>
+    /// Draws as raylib's DrawMesh does, but leaves the program, the texture and the mesh bound: DrawMesh unbinds
+    /// them after every draw, and on each rebinding llvmpipe stored a painted shape's state in its frame anew
+    /// (about 3 MB a frame for the rally's two figures). <see cref="EndDraws"/> unbinds them.
+    /// </summary>
+    public unsafe void Draw(Mesh mesh, Color colour, bool unlit, Matrix4x4 raylibMatrix)
     {
-        Prepare(colour, unlit);
-        Raylib.DrawMesh(mesh, material, raylibMatrix);
+        var locs = shader.Shader.Locs;
+        shader.SetUnlit(unlit);
+        Rlgl.EnableShader(shader.Shader.Id);
+        var diffuse = stackalloc float[4] { colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f };
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var model = Raymath.MatrixMultiply(raylibMatrix, Rlgl.GetMatrixTransform());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], model);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var t = material.Maps[0].Texture.Id;
+        if (t > 0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(t);
+        }
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    /// <summary>Unbinds what <see cref="Draw"/> left bound, before drawing anything else.</summary>
+    public static void EndDraws()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     public void DrawInstanced(Mesh mesh, Color colour, bool unlit, Matrix4x4[] raylibMatrices, int count)

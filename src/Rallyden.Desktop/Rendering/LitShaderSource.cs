@@ -107,13 +107,11 @@ internal static class LitShaderSource
         }
         """;
 
-    // The colour is split into a tint for the texture and an addition, both with gamma and haze already in:
-    // exact for an untextured shape, close for a painted one.
-    private const string PerVertexMain = """
+    // The per-vertex colour, with gamma and haze already in: exact for an untextured shape, close for a painted
+    // one, whose texel is tinted and then added to. A software rasteriser keeps every interpolated vec4 of every
+    // binned triangle and interpolates it per pixel, so the colour travels in as few vec4s as it fits in.
+    private const string PerVertexShade = """
         uniform vec4 colDiffuse;
-        out vec2 fragTexCoord;
-        out vec4 fragTint;
-        out vec3 fragAdd;
         void main()
         {
             vec3 position = worldPosition();
@@ -121,26 +119,49 @@ internal static class LitShaderSource
             shade(worldNormal(), position, factor, highlight);
             float haze = hazeAt(position);
             vec3 tint = colDiffuse.rgb * factor * (1.0 - haze);
-            vec3 whole = tint + highlight * (1.0 - haze) + hazeColor * haze;
-            vec3 tintLifted = pow(tint, gammaLift);
-            fragTint = vec4(tintLifted, colDiffuse.a);
-            fragAdd = pow(whole, gammaLift) - tintLifted;
-            fragTexCoord = vertexTexCoord;
+            vec3 whole = pow(tint + highlight * (1.0 - haze) + hazeColor * haze, gammaLift);
+            OUTPUTS
             gl_Position = mvp * vec4(GL_POSITION_SOURCE, 1.0);
         }
         """;
 
-    private const string PerVertexFragment = """
+    // An untextured shape: the whole colour with its alpha, one vec4.
+    private const string PlainOutputs = """
+        fragColour = vec4(whole, colDiffuse.a);
+        """;
+
+    private const string PlainFragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragTint;
-        in vec3 fragAdd;
+        in vec4 fragColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColour;
+        }
+        """;
+
+    // A painted shape: the texture coordinate, the tint and the addition fill two vec4s, its alpha a float.
+    // The alpha stays out of the uniforms: llvmpipe stores its whole sampling state anew whenever a pixel stage's
+    // uniforms change, and a figure's parts change colour from draw to draw.
+    private const string PaintedOutputs = """
+        vec3 tintLifted = pow(tint, gammaLift);
+        fragCoordTint = vec4(vertexTexCoord, tintLifted.rg);
+        fragTintAdd = vec4(tintLifted.b, whole - tintLifted);
+        fragAlpha = colDiffuse.a;
+        """;
+
+    private const string PaintedFragment = """
+        #version 330
+        in vec4 fragCoordTint;
+        in vec4 fragTintAdd;
+        in float fragAlpha;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = TEXEL;
-            finalColor = vec4(texel.rgb * fragTint.rgb + fragAdd, texel.a * fragTint.a);
+            vec4 texel = texture(texture0, fragCoordTint.xy);
+            vec3 tint = vec3(fragCoordTint.zw, fragTintAdd.x);
+            finalColor = vec4(texel.rgb * tint + fragTintAdd.yzw, texel.a * fragAlpha);
         }
         """;
 
@@ -162,7 +183,10 @@ internal static class LitShaderSource
         var texel = textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)";
         if (lighting == Quality.LightingPath.PerPixel)
             return (head + (instanced ? PerPixelInstancedVertexMain : PerPixelVertexMain), PerPixelFragment.Replace("TEXEL", texel, StringComparison.Ordinal));
-        var main = PerVertexMain.Replace("GL_POSITION_SOURCE", instanced ? "position" : "vertexPosition", StringComparison.Ordinal);
-        return (head + Light + "\n" + main, PerVertexFragment.Replace("TEXEL", texel, StringComparison.Ordinal));
+        var outputs = textured ? "out vec4 fragCoordTint;\nout vec4 fragTintAdd;\nout float fragAlpha;\n" : "out vec4 fragColour;\n";
+        var main = PerVertexShade
+            .Replace("OUTPUTS", textured ? PaintedOutputs : PlainOutputs, StringComparison.Ordinal)
+            .Replace("GL_POSITION_SOURCE", instanced ? "position" : "vertexPosition", StringComparison.Ordinal);
+        return (head + Light + "\n" + outputs + main, textured ? PaintedFragment : PlainFragment);
     }
 }

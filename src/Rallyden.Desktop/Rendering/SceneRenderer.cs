@@ -10,7 +10,7 @@ namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the main camera sees it: opaque shapes through the lit shader (repeated ones
-/// instanced, far ones coarser, unseen ones skipped), the sky behind them, soft shadow blobs on the ground,
+/// instanced on a graphics card, far ones coarser, unseen ones skipped), the sky behind them, soft shadow blobs on the ground,
 /// transparent shapes far to near, then lines, particles and trails.
 /// Reads the scene only; after the first frames it allocates nothing.
 /// </summary>
@@ -19,12 +19,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitMaterial painted;
     private readonly LitMaterial plain;
     private readonly CrowdMotion crowd;
-    private readonly LitMaterial instanced;
+    // Null without instancing: copies are then drawn one by one through the plain material.
+    private readonly LitMaterial? instanced;
     private readonly PrimitiveMeshes meshes;
     // A second set for instanced draws, so the per-copy attributes never sit on the VAOs of single draws.
-    private readonly PrimitiveMeshes instancedMeshes;
+    private readonly PrimitiveMeshes? instancedMeshes;
     private readonly InstanceBatches batches = new();
     private readonly TextureCache textures = new();
+    private bool uploadedThisPass;
     private readonly RegionMeshes regionMeshes = new();
     private readonly Texture2D spot;
     private readonly Texture2D white;
@@ -39,17 +41,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool traceHairlines;
 
     /// <param name="traceHairlines">Whether painted lines are traced a pixel wide (a picture without multisampling).</param>
-    public SceneRenderer(LightingPath lighting, bool traceHairlines)
+    /// <param name="instancing">Whether a shape's copies go in one instanced draw.</param>
+    public SceneRenderer(LightingPath lighting, bool traceHairlines, bool instancing)
     {
         this.traceHairlines = traceHairlines;
         meshes = new PrimitiveMeshes();
-        instancedMeshes = new PrimitiveMeshes();
         spot = SoftSpotTexture.Create();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         effects = new EffectsRenderer(spot);
         painted = new LitMaterial(lighting, instanced: false, textured: true, white);
         plain = new LitMaterial(lighting, instanced: false, textured: false, white);
-        instanced = new LitMaterial(lighting, instanced: true, textured: false, white);
+        if (instancing)
+        {
+            instancedMeshes = new PrimitiveMeshes();
+            instanced = new LitMaterial(lighting, instanced: true, textured: false, white);
+        }
         crowd = new CrowdMotion(new LitMaterial(lighting, instanced: false, textured: false, white, crowd: true));
     }
 
@@ -97,14 +103,17 @@ internal sealed class SceneRenderer : IDisposable
         var haze = new Vector3(horizon.R, horizon.G, horizon.B);
         painted.SetFrame(light, positionRl, haze);
         plain.SetFrame(light, positionRl, haze);
-        instanced.SetFrame(light, positionRl, haze);
+        instanced?.SetFrame(light, positionRl, haze);
         crowd.SetFrame(light, positionRl, haze, lists.Crowd);
 
         batches.Clear();
         var singles = (passes & ScenePasses.Singles) != 0;
-        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles);
+        var upload = (passes & ScenePasses.Textures) != 0;
+        uploadedThisPass = false;
+        for (var i = 0; i < lists.Opaque.Count; i++) DrawShape(lists.Opaque[i], batch: true, singles, upload);
         if ((passes & ScenePasses.Batches) != 0) DrawBatches();
         if ((passes & ScenePasses.Statics) != 0) DrawStaticGroups();
+        LitMaterial.EndDraws();
         if ((passes & ScenePasses.Overlays) != 0)
         {
             if (traceHairlines) Hairlines.Draw(lists.Hairlines);
@@ -112,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadows();
             Rlgl.DisableDepthMask();
             for (var i = 0; i < lists.Transparent.Count; i++) DrawShape(lists.Transparent[i], batch: false, draw: true);
+            LitMaterial.EndDraws();
             Rlgl.EnableDepthMask();
             effects.Draw(lists, positionRl, WorldFrame.ToRaylib(right), WorldFrame.ToRaylib(up));
         }
@@ -158,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a shape now (unless <paramref name="draw"/> is off), or files it with its copies for an instanced draw.</summary>
-    private void DrawShape(in MeshItem item, bool batch, bool draw)
+    private void DrawShape(in MeshItem item, bool batch, bool draw, bool upload = false)
     {
         var renderer = item.Renderer;
         ref readonly var m = ref item.World;
@@ -177,7 +187,16 @@ internal sealed class SceneRenderer : IDisposable
             batches.Add(key, WorldFrame.ToRaylib(world));
             return;
         }
-        if (!draw) return;
+        if (!draw)
+        {
+            // One texture a warm-up frame: a painted one costs milliseconds to make, two would overrun the frame.
+            if (upload && !uploadedThisPass && renderer.Texture is { } pending && !textures.IsCurrent(pending))
+            {
+                textures.Get(pending);
+                uploadedThisPass = true;
+            }
+            return;
+        }
         var through = plain;
         if (renderer.Texture is { } texture)
         {
@@ -200,12 +219,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (batch.Count == 0) continue;
             var colour = Unpack(key.Rgba);
-            if (batch.Count == 1)
+            if (batch.Count > 1 && instanced is not null && instancedMeshes is not null)
             {
-                plain.Draw(meshes.Get(key.Mesh, key.Level), colour, key.Unlit, batch.Transforms[0]);
+                instanced.DrawInstanced(instancedMeshes.Get(key.Mesh, key.Level), colour, key.Unlit, batch.Transforms, batch.Count);
                 continue;
             }
-            instanced.DrawInstanced(instancedMeshes.Get(key.Mesh, key.Level), colour, key.Unlit, batch.Transforms, batch.Count);
+            var mesh = meshes.Get(key.Mesh, key.Level);
+            for (var i = 0; i < batch.Count; i++) plain.Draw(mesh, colour, key.Unlit, batch.Transforms[i]);
         }
     }
 
@@ -295,11 +315,11 @@ internal sealed class SceneRenderer : IDisposable
         painted.Dispose();
         plain.Dispose();
         crowd.Dispose();
-        instanced.Dispose();
+        instanced?.Dispose();
         textures.Dispose();
         regionMeshes.Dispose();
         meshes.Dispose();
-        instancedMeshes.Dispose();
+        instancedMeshes?.Dispose();
         Raylib.UnloadTexture(spot);
     }
 }

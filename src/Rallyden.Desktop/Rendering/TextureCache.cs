@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color32 = Rallyden.Engine.Rendering.Color32;
 using EngineTexture = Rallyden.Engine.Rendering.Texture;
@@ -6,7 +7,8 @@ namespace Rallyden.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the game's painted textures, uploaded again only when a texture's version changes. The game
-/// holds its pixels as the driver's bytes, so they go up straight from the game's array.
+/// holds its pixels as the driver's bytes, so they go up straight from the game's array; a texture that holds none
+/// paints into a buffer that lives only for the upload, so its megabytes are not kept on the CPU for the run.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -17,6 +19,9 @@ internal sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
     }
+
+    /// <summary>Whether the GPU copy shows the texture's latest version, so <see cref="Get"/> would upload nothing.</summary>
+    public bool IsCurrent(EngineTexture texture) => entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version;
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -43,7 +48,24 @@ internal sealed class TextureCache : IDisposable
     // Row 0 is the bottom row in both the engine's texture and GL's texture space, so rows go up as they are.
     private static unsafe void Upload(EngineTexture texture, Entry entry)
     {
-        fixed (Color32* data = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, data);
+        if (texture.HoldsPixels)
+        {
+            fixed (Color32* data = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, data);
+        }
+        else
+        {
+            var count = texture.Width * texture.Height;
+            var data = (Color32*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Color32));
+            try
+            {
+                texture.CopyTo(new Span<Color32>(data, count));
+                Raylib.UpdateTexture(entry.Gpu, data);
+            }
+            finally
+            {
+                NativeMemory.Free(data);
+            }
+        }
         entry.Version = texture.Version;
     }
 

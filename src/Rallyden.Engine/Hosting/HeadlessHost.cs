@@ -9,15 +9,18 @@ namespace Rallyden.Engine.Hosting;
 
 /// <summary>
 /// Runs the world's frame loop with no window: a fixed frame time, a virtual screen and scripted input.
-/// Every test of game behaviour runs on it.
+/// Every test of game behaviour runs on it. A key or the pointer pressed and released before a frame still shows
+/// as a press, a frame down then a frame up, and keys pressed before a frame show in their order, as in the window.
 /// </summary>
 public sealed class HeadlessHost
 {
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly List<Key> keysDown = new();
+    private readonly PressReplay keys = new(KeyCount);
+    private readonly PressReplay pointerButton = new();
     private readonly List<Touch> touches = new();
     private readonly Queue<Action<HeadlessHost>> script = new();
     private Vector2 pointer;
-    private bool pointerDown;
     private string typed = "";
     private Vector2 scroll;
     private PadButton padButtons;
@@ -56,11 +59,22 @@ public sealed class HeadlessHost
     public MemoryLog Log { get; }
 
     // Scripted input: each setter holds until changed.
-    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+    public void SetPointer(Vector2 position, bool down)
+    {
+        pointer = position;
+        pointerButton.Observe(0, down, position);
+        pointerButton.EndPoll();
+    }
     public void SetPointer(float x, float y, bool down) => SetPointer(new Vector2(x, y), down);
-    public void ReleasePointer() => pointerDown = false;
-    public void KeyDown(Key key) { if (!keysDown.Contains(key)) keysDown.Add(key); }
-    public void KeyUp(Key key) => keysDown.Remove(key);
+    public void ReleasePointer() => SetPointer(pointer, false);
+    public void KeyDown(Key key) => SetKey(key, true);
+    public void KeyUp(Key key) => SetKey(key, false);
+
+    private void SetKey(Key key, bool down)
+    {
+        keys.Observe((int)key, down);
+        keys.EndPoll();
+    }
     public void SetTouches(params Touch[] current) { touches.Clear(); touches.AddRange(current); }
     public void Type(string text) => typed += text;
     /// <summary>Turns the wheel by this many notches on the next frame only.</summary>
@@ -133,12 +147,17 @@ public sealed class HeadlessHost
 
     private void ApplyInput()
     {
+        keys.Next();
+        pointerButton.Next();
+        keysDown.Clear();
+        for (var k = 0; k < KeyCount; k++)
+            if (keys.IsDown(k)) keysDown.Add((Key)k);
         World.Input.Apply(new InputFrame
         {
             ScreenWidth = ScreenWidth,
             ScreenHeight = ScreenHeight,
-            PointerPosition = pointer,
-            PointerDown = pointerDown,
+            PointerPosition = pointerButton.At(0),
+            PointerDown = pointerButton.IsDown(0),
             KeysDown = keysDown,
             Touches = touches,
             TypedText = typed,

@@ -190,7 +190,7 @@ public sealed partial class GameController
     private string[] Messages(string key)
     {
         var word = GetText(key);
-        var prefix = (word.Length == 0 ? key : Text.TextCase.Apply(word, Text.CASE_TYPE.UPPER, Text.LocalizationManager.For(World).Culture)) + " ";
+        var prefix = (word.Length == 0 ? key : Text.TextCase.Apply(word, Text.CASE_TYPE.UPPER)) + " ";
         return [prefix + playerName[1], prefix + playerName[0]];
     }
 

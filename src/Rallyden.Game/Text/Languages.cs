@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using System.Globalization;
 
 namespace Rallyden.Game.Text;
 
@@ -49,17 +48,4 @@ public static class Languages
     /// <summary>The code for a language name; names the map does not know read English.</summary>
     public static string CodeOfName(string? name) =>
         name is not null && PlatformCodes.TryGetValue(name, out var code) ? code : DefaultCode;
-
-    /// <summary>Casing rules of a language code's own culture, never the machine's current one.</summary>
-    public static CultureInfo CultureOf(string code)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(code);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
-    }
 }

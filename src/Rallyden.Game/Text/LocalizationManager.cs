@@ -50,9 +50,6 @@ public sealed class LocalizationManager
     /// <summary>Platform language name → code.</summary>
     public IReadOnlyDictionary<string, string> platformLanguages => Languages.PlatformCodes;
 
-    /// <summary>Casing rules of the language in use.</summary>
-    public CultureInfo Culture => Languages.CultureOf(currentLanguage);
-
     /// <summary>Reloads the whole table and switches to the language with this name ("English" … "Russian").</summary>
     public void init(string currentLanguage)
     {

@@ -10,7 +10,7 @@ public static class LocalizedLabelText
 
     /// <summary>The text of <paramref name="id"/> with its line breaks made real and the case applied.</summary>
     public static string GetStr(LocalizationManager texts, string? id, CASE_TYPE caseType) =>
-        TextCase.Apply(texts.GetText(id).Replace(LineBreakEscape, "\n", StringComparison.Ordinal), caseType, texts.Culture);
+        TextCase.Apply(texts.GetText(id).Replace(LineBreakEscape, "\n", StringComparison.Ordinal), caseType);
 
     public static string Compose(SetLocalizedText label, LocalizationManager texts)
     {

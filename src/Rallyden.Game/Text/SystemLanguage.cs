@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Rallyden.Game.Text;
 
 /// <summary>
-/// Turns the desktop's locale into a platform language name: the English name of the locale's neutral
-/// culture, so "de_DE.UTF-8" and "de-AT" both give "German" (not "German (Germany)", which no map knows).
+/// Turns the desktop's locale into a platform language name: the name of the locale's language, so
+/// "de_DE.UTF-8" and "de-AT" both give "German" (not "German (Germany)", which no map knows).
 /// </summary>
 public static class SystemLanguage
 {
@@ -13,30 +11,18 @@ public static class SystemLanguage
 
     public static string FromLocale(string? locale)
     {
-        var cultureName = CultureNameOf(locale);
-        if (cultureName is null) return Unknown;
-        CultureInfo culture;
-        try
-        {
-            culture = CultureInfo.GetCultureInfo(cultureName, predefinedOnly: true);
-        }
-        catch (CultureNotFoundException)
-        {
-            return Unknown;
-        }
-        while (!culture.IsNeutralCulture && !Equals(culture.Parent, CultureInfo.InvariantCulture))
-            culture = culture.Parent;
-        return Equals(culture, CultureInfo.InvariantCulture) ? Unknown : culture.EnglishName;
+        var code = LanguageCodeOf(locale);
+        return code is null ? Unknown : PlatformLanguageNames.Of(code) ?? Unknown;
     }
 
-    /// <summary>"de_DE.UTF-8@euro" → "de-DE"; the C and POSIX locales and empty texts name no language.</summary>
-    private static string? CultureNameOf(string? locale)
+    /// <summary>"de_DE.UTF-8@euro" → "de"; the C and POSIX locales and empty texts name no language.</summary>
+    private static string? LanguageCodeOf(string? locale)
     {
         if (string.IsNullOrWhiteSpace(locale)) return null;
         var name = locale.Trim();
-        var cut = name.IndexOfAny(['.', '@']);
+        var cut = name.IndexOfAny(['.', '@', '_', '-']);
         if (cut >= 0) name = name[..cut];
         if (name.Length == 0 || name is "C" or "POSIX") return null;
-        return name.Replace('_', '-');
+        return name;
     }
 }

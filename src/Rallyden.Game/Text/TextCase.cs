@@ -5,7 +5,9 @@ using System.Text.RegularExpressions;
 namespace Rallyden.Game.Text;
 
 /// <summary>
-/// Applies a <see cref="CASE_TYPE"/> with the rules of one language's culture. Markup tags ("&lt;b&gt;",
+/// Applies a <see cref="CASE_TYPE"/>. The game's seven languages all case as the invariant culture does (none has
+/// Turkish dotted and dotless i or other rules of its own), so no machine's culture data is read and a Turkish desktop
+/// still gets "WINS", not "WİNS". Markup tags ("&lt;b&gt;",
 /// "&lt;color=#ffcc00&gt;", "&lt;sprite=0&gt;", "&lt;br&gt;") and the placeholders "[X]" and "[Y]" keep their spelling, so a
 /// cased text still renders and still takes its numbers.
 /// </summary>
@@ -17,19 +19,21 @@ public static partial class TextCase
     [GeneratedRegex(TagPattern + @"|\[[XY]\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Protected();
 
-    public static string Apply(string text, CASE_TYPE caseType, CultureInfo culture)
+    private static readonly TextInfo Rules = CultureInfo.InvariantCulture.TextInfo;
+
+    public static string Apply(string text, CASE_TYPE caseType)
     {
         if (caseType == CASE_TYPE.UNFORMATTED || text.Length == 0) return text;
         var matches = Protected().Matches(text);
-        if (matches.Count == 0) return Plain(text, caseType, culture.TextInfo);
+        if (matches.Count == 0) return Plain(text, caseType, Rules);
         var result = new StringBuilder(text.Length);
         var at = 0;
         foreach (System.Text.RegularExpressions.Match m in matches)
         {
-            result.Append(Plain(text[at..m.Index], caseType, culture.TextInfo)).Append(m.Value);
+            result.Append(Plain(text[at..m.Index], caseType, Rules)).Append(m.Value);
             at = m.Index + m.Length;
         }
-        return result.Append(Plain(text[at..], caseType, culture.TextInfo)).ToString();
+        return result.Append(Plain(text[at..], caseType, Rules)).ToString();
     }
 
     private static string Plain(string text, CASE_TYPE caseType, TextInfo rules) => caseType switch

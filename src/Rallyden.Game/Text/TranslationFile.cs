@@ -1,7 +1,6 @@
-using System.Xml;
-using System.Xml.Linq;
 using Rallyden.Game.Assets;
 using Rallyden.Game.Data;
+using Rallyden.Game.Text.Markup;
 
 namespace Rallyden.Game.Text;
 
@@ -41,50 +40,39 @@ public static class TranslationFile
         var firstLine = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var element in strings)
         {
-            var line = LineOf(element);
-            var id = element.Attribute("id")?.Value;
+            var line = element.Line;
+            var id = element.Attribute("id");
             if (string.IsNullOrEmpty(id))
                 throw Fault(fileName, line, "a \"string\" element has no \"id\".");
             if (!firstLine.TryAdd(id, line))
                 throw Fault(fileName, line, $"the key \"{id}\" occurs twice (first at line {firstLine[id]}).");
             foreach (var code in codes)
-                tables[code].Add(id, element.Element(code)?.Value ?? "");
+                tables[code].Add(id, element.Element(code)?.Value() ?? "");
         }
         return tables;
     }
 
-    private static IEnumerable<XElement> StringElements(string text, string fileName)
+    private static IEnumerable<MarkupElement> StringElements(string text, string fileName)
     {
-        XDocument document;
+        MarkupElement root;
         try
         {
-            // A translation file has no use for a document type; refusing it keeps entity tricks out.
-            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
-            document = XDocument.Load(reader, LoadOptions.SetLineInfo);
+            // The reader refuses a document type, which keeps entity tricks out.
+            root = MarkupReader.ReadRoot(text);
         }
-        catch (XmlException e)
+        catch (MarkupException e)
         {
-            throw Fault(fileName, e.LineNumber, FirstSentence(e.Message), e);
+            throw Fault(fileName, e.Line, e.Message, e);
         }
-        var root = document.Root!;
         if (root.Name != "stringresources")
-            throw Fault(fileName, LineOf(root), $"the root element is \"{root.Name}\", expected \"stringresources\".");
-        var lists = root.Elements("strings").ToList();
+            throw Fault(fileName, root.Line, $"the root element is \"{root.Name}\", expected \"stringresources\".");
+        var lists = root.Children.FindAll(c => c.Name == "strings");
         if (lists.Count != 1)
-            throw Fault(fileName, lists.Count == 0 ? LineOf(root) : LineOf(lists[1]),
+            throw Fault(fileName, lists.Count == 0 ? root.Line : lists[1].Line,
                 $"expected one \"strings\" list in \"stringresources\", found {lists.Count}.");
-        return lists[0].Elements("string");
+        return lists[0].Children.Where(c => c.Name == "string");
     }
-
-    private static int LineOf(XObject node) => ((IXmlLineInfo)node).LineNumber;
 
     private static GameDataException Fault(string fileName, int line, string message, Exception? inner = null) =>
         inner is null ? new($"{fileName}:line {line}: {message}") : new($"{fileName}:line {line}: {message}", inner);
-
-    private static string FirstSentence(string message)
-    {
-        // The reader appends "Line n, position m." which the prefix already says.
-        var cut = message.IndexOf(" Line ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 }

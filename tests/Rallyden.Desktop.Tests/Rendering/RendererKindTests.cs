@@ -48,17 +48,19 @@ public class RendererKindTests
     }
 
     // Edge smoothing only where nothing else smooths and it is cheap: never on a software rasteriser, which
-    // spent more on that pass than on the whole scene.
+    // spent more on that pass than on the whole scene. Instancing is off on a software rasteriser's fast path only:
+    // the best path draws the same picture whatever renders it.
     [Theory]
-    [InlineData(true, GraphicsMode.Auto, false, LightingPath.PerVertex, true, false)]
-    [InlineData(false, GraphicsMode.Auto, true, LightingPath.PerPixel, false, false)]
-    [InlineData(true, GraphicsMode.Best, true, LightingPath.PerPixel, false, false)]
-    [InlineData(true, GraphicsMode.Fast, false, LightingPath.PerVertex, true, false)]
-    [InlineData(false, GraphicsMode.Fast, false, LightingPath.PerVertex, true, true)]
-    public void The_profile_follows_the_renderer_unless_the_player_chose(bool software, GraphicsMode mode, bool multisampling, LightingPath lighting, bool dynamicScale, bool smoothEdges)
+    [InlineData(true, GraphicsMode.Auto, false, LightingPath.PerVertex, true, false, false)]
+    [InlineData(false, GraphicsMode.Auto, true, LightingPath.PerPixel, false, false, true)]
+    [InlineData(true, GraphicsMode.Best, true, LightingPath.PerPixel, false, false, true)]
+    [InlineData(true, GraphicsMode.Fast, false, LightingPath.PerVertex, true, false, false)]
+    [InlineData(false, GraphicsMode.Fast, false, LightingPath.PerVertex, true, true, true)]
+    [InlineData(false, GraphicsMode.Best, true, LightingPath.PerPixel, false, false, true)]
+    public void The_profile_follows_the_renderer_unless_the_player_chose(bool software, GraphicsMode mode, bool multisampling, LightingPath lighting, bool dynamicScale, bool smoothEdges, bool instancing)
     {
         var profile = RenderProfile.Choose(software, mode, scale: null);
-        Assert.Equal((multisampling, lighting, dynamicScale, smoothEdges), (profile.Multisampling, profile.Lighting, profile.Scale.Dynamic, profile.SmoothEdges));
+        Assert.Equal((multisampling, lighting, dynamicScale, smoothEdges, instancing), (profile.Multisampling, profile.Lighting, profile.Scale.Dynamic, profile.SmoothEdges, profile.Instancing));
     }
 
     [Fact]

@@ -44,6 +44,33 @@ public class PadInputTests
     }
 
     [Fact]
+    public void A_button_seen_down_at_a_poll_between_two_frames_shows_pressed_for_a_frame_though_it_is_up_again()
+    {
+        var pad = new FakePad();
+        var input = new PadInput(pad);
+        PadButton Frame()
+        {
+            var frame = new InputFrame();
+            input.Read(ref frame);
+            return frame.PadButtons;
+        }
+        pad.Down.Add(GamepadButton.RightFaceDown);
+        input.Sample();
+        pad.Down.Clear();
+        input.Sample();
+        Assert.Equal([PadButton.A, PadButton.None], new[] { Frame(), Frame() });
+
+        // Up again and the pad gone before the frame: nothing of it is played.
+        pad.Down.Add(GamepadButton.RightFaceDown);
+        input.Sample();
+        pad.Down.Clear();
+        pad.IsAvailable = false;
+        Assert.Equal(PadButton.None, Frame());
+        pad.IsAvailable = true;
+        Assert.Equal(PadButton.None, Frame());
+    }
+
+    [Fact]
     public void The_d_pad_moves_the_focus_and_a_clicks_in_a_world_fed_from_the_boundary()
     {
         var host = new HeadlessHost();

@@ -79,6 +79,41 @@ public class FocusTests
     }
 
     [Fact]
+    public void Keys_and_a_click_pressed_and_released_between_two_frames_still_move_the_focus_and_click()
+    {
+        // Two taps of Tab before a frame: two moves, a frame apart; then a Down the same way.
+        void Tap(Key key)
+        {
+            ui.Host.KeyDown(key);
+            ui.Host.KeyUp(key);
+        }
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        var walked = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            ui.Host.Step();
+            walked.Add(Focused ?? "-");
+        }
+        Tap(Key.Down);
+        ui.Host.RunFrames(2);
+        walked.Add(Focused ?? "-");
+        Assert.Equal("A A B B D", string.Join(" ", walked));
+
+        ui.Heard.Clear();
+        Tap(Key.Enter);
+        ui.Host.RunFrames(2);
+        Assert.Equal(["D down", "D up", "D click"], ui.Heard);
+
+        ui.Heard.Clear();
+        var c = ui.Host.CentreOf("Screen/C");
+        ui.Host.SetPointer(c, true);
+        ui.Host.ReleasePointer();
+        ui.Host.RunFrames(2);
+        Assert.Equal(["C down", "C up", "C click"], ui.Heard);
+    }
+
+    [Fact]
     public void A_held_stick_moves_once_then_repeats_after_a_pause()
     {
         ui.Host.World.Ui.SetFocus(ui.Host.Element("Screen/C").GameObject.GetComponent<Button>());

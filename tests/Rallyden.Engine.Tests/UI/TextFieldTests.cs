@@ -58,6 +58,23 @@ public class TextFieldTests
         Assert.True(field.Placeholder!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Backspace_tapped_twice_between_two_frames_takes_two_characters_and_no_more()
+    {
+        field.Text = "abcdé";
+        ui.Host.World.Ui.SetFocus(field);
+        for (var i = 0; i < 2; i++)
+        {
+            ui.Host.KeyDown(Key.Backspace);
+            ui.Host.KeyUp(Key.Backspace);
+        }
+        ui.Host.RunFrames(2);
+        Assert.Equal("abcd", field.Text);
+        // Held for no time at all: the repeat never starts.
+        ui.Host.RunSeconds(TextField.BackspaceDelay + 3f * TextField.BackspaceInterval);
+        Assert.Equal("abc", field.Text);
+    }
+
     [Theory]
     [InlineData("abcdefghijk", "abcdefgh")] // cut at the limit
     [InlineData("a\tb\u0007c", "abc")]      // control characters dropped

@@ -11,7 +11,7 @@ public class LazyPixelsTests
     public void Pixels_are_made_on_the_first_read_only_and_the_memory_knows_its_length_before()
     {
         var builds = 0;
-        var lazy = new LazyPixels(3, () => { builds++; return [new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1)]; });
+        var lazy = new LazyPixels<Color>(3, () => { builds++; return [new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1)]; });
 
         var memory = lazy.Memory;
         var slice = memory.Slice(1);

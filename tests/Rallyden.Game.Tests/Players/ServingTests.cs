@@ -54,6 +54,25 @@ public class ServingTests
     }
 
     [Fact]
+    public void A_serve_flicked_and_released_between_two_frames_serves_where_the_same_swipe_drawn_slowly_aims()
+    {
+        var slow = UserReadyToServe(LEFT);
+        slow.Serve(LeftBox);
+        var aimed = slow.User.shotAimPoint;
+
+        var f = UserReadyToServe(LEFT);
+        var (from, to) = f.ServeSwipe(LeftBox);
+        // Down, across and up again before the game's next frame.
+        f.Host.SetPointer(from, true);
+        f.Host.SetPointer(to, true);
+        f.Host.ReleasePointer();
+        Assert.True(f.Host.RunUntil(() => f.User.playerAnimState == PlayerController.PAS_SERVE_START, 4), "the flick never started the serve");
+        // The aim starts from the ball in the server's hand, which the slow swipe's frames leave a little further on.
+        Assert.Equal(aimed.X, f.User.shotAimPoint.X, 1);
+        Assert.Equal(aimed.Z, f.User.shotAimPoint.Z, 1);
+    }
+
+    [Fact]
     public void The_serve_waits_while_the_opponent_walks_to_its_spot()
     {
         var f = UserReadyToServe(LEFT);

@@ -139,9 +139,16 @@ public sealed class MatchScene : IDisposable
     /// <summary>The user's serve swipe: 0.35 screen heights in 0.2 s from the server towards a point of the court; the finger lifts unless told not to.</summary>
     public void Serve(Vector3 towards, bool lift = true)
     {
+        var (from, to) = ServeSwipe(towards);
+        SwipeFrom(from, to, 0.2f, lift);
+    }
+
+    /// <summary>Where the user's serve swipe towards a point of the court begins and ends on the screen.</summary>
+    public (Vector2 From, Vector2 To) ServeSwipe(Vector3 towards)
+    {
         var from = ScreenPoint(User.Transform.Position with { Y = 0f });
         var dir = Vector2.Normalize(ScreenPoint(towards) - from);
-        SwipeFrom(from, from + dir * 0.35f * Host.ScreenHeight, 0.2f, lift);
+        return (from, from + dir * 0.35f * Host.ScreenHeight);
     }
 
     /// <summary>Runs until the ball's next ground contact; false when none came within the time.</summary>

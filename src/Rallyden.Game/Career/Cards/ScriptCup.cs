@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Rallyden.Engine.Rendering;
 using Rallyden.Engine.Scene;
@@ -120,8 +121,8 @@ public sealed class ScriptCup : Behaviour
         var state = CommonScript.i;
         string T(string key) => LocalizedLabelText.GetStr(texts, key, CASE_TYPE.UPPER_FIRST);
         txtSurface.Text = T(CommonScript.surfaceTitle[Math.Clamp(court, 0, CommonScript.surfaceTitle.Length - 1)]);
-        txtEntry.Text = T("ENTRY") + "  <sprite=0> <b>" + (state?.GetMoneyString(entry) ?? entry.ToString(texts.Culture)) + "</b>";
-        txtPrize.Text = T("PRIZE") + "  <sprite=0> <b>" + (state?.GetMoneyString(prize) ?? prize.ToString(texts.Culture)) + "</b>";
+        txtEntry.Text = T("ENTRY") + "  <sprite=0> <b>" + (state?.GetMoneyString(entry) ?? entry.ToString(CultureInfo.InvariantCulture)) + "</b>";
+        txtPrize.Text = T("PRIZE") + "  <sprite=0> <b>" + (state?.GetMoneyString(prize) ?? prize.ToString(CultureInfo.InvariantCulture)) + "</b>";
         var shownTitle = ShownTitle(texts);
         txtTitle.Text = "<b>" + shownTitle + "</b>";
         if (slam) txtLock.Text = "<b>" + shownTitle + "</b>\n" + LockText(texts);

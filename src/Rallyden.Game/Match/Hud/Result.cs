@@ -196,7 +196,7 @@ public sealed class Result : Behaviour, IUIAnimationEventReceiver
         if (labelMoneyWin is null || gc is null) return;
         // Upper-cased by the game's language, not the desktop's: a Turkish desktop would dot the i of "Victorias".
         labelMoneyWin.Text = viduvi
-            ? "   " + TextCase.Apply(gc.GetText("WINS"), CASE_TYPE.UPPER, LocalizationManager.For(World).Culture)
+            ? "   " + TextCase.Apply(gc.GetText("WINS"), CASE_TYPE.UPPER)
             : gc.GetText("MONEY_WON");
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.UI;
@@ -69,7 +70,7 @@ public sealed class CupsScreen : Behaviour, IMenuController
             var locked = State.cupData[tier * CupTable.CupsPerTier].Locked;
             tierLocks[tier].Shade.SetActive(locked);
             // Tiers are counted from 1 on screen: tier t opens with 3 cups of the tier shown as t.
-            if (locked) tierLocks[tier].Text.Text = texts.GetText("WIN_CUP_UNLOCK").Replace("[X]", "3").Replace("[Y]", tier.ToString(texts.Culture));
+            if (locked) tierLocks[tier].Text.Text = texts.GetText("WIN_CUP_UNLOCK").Replace("[X]", "3").Replace("[Y]", tier.ToString(CultureInfo.InvariantCulture));
         }
         var last = State.lastCareerResult is { } r ? ResultLine(r) : "";
         var due = State.activeCup >= 0 ? RoundLine(State.activeCup) : "";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rallyden.Engine.Scene;
 using Rallyden.Engine.UI;
 using Rallyden.Game.State;
@@ -19,7 +20,7 @@ public sealed class MoneyDialog : Behaviour
         returnFocus = from;
         var texts = LocalizationManager.For(World);
         var state = CommonScript.i;
-        string Money(int v) => state?.GetMoneyString(v) ?? v.ToString(texts.Culture);
+        string Money(int v) => state?.GetMoneyString(v) ?? v.ToString(CultureInfo.InvariantCulture);
         message.Text = "<b>" + texts.GetText("NO_ENOUGH_MONEY") + "</b>\n" + LocalizedLabelText.GetStr(texts, "ENTRY", CASE_TYPE.UPPER_FIRST)
             + "  <sprite=0> " + Money(fee) + "     <sprite=0> <b>" + Money(state?.playerMoney ?? 0) + "</b>";
         close.GameObject.Find("Label")!.GetComponent<Label>()!.Text = LocalizedLabelText.GetStr(texts, "CONTINUE", CASE_TYPE.UPPER);

@@ -31,12 +31,11 @@ public static class ScenePreparation
 
     private static readonly Action<World>[] CourtSteps = [.. TableSteps, Courts];
 
-    // The shared paint every player copies and the map of its parts, made otherwise by the first player's start, a
-    // long frame of its own: only where players stand from the first frame, since the base alone is four megabytes.
+    // The map of the parts every player's paint runs over, made otherwise by the first player's start: only where
+    // players stand from the first frame.
     private static readonly Action<World>[] PlayerSteps =
     [
         .. CourtSteps,
-        static world => { _ = PlayerTextures.SkinTones[0]; },
         static world => { _ = PlayerTextures.RunsOf(0); },
     ];
 

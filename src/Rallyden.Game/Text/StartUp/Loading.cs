@@ -36,7 +36,7 @@ public sealed class Loading : Behaviour
         var settings = new SettingsModel(new StateStore(World.Preferences, World.Log));
         language = settings.SettleLanguage(texts.GetApplicationSystemLanguage);
         texts.init(Languages.NameOfIndex(language) ?? Languages.NamesByIndex[0]);
-        if (txtLoading != null) txtLoading.Text = TextCase.Apply(texts.GetText(LString.LOADING), CASE_TYPE.UPPER, texts.Culture);
+        if (txtLoading != null) txtLoading.Text = TextCase.Apply(texts.GetText(LString.LOADING), CASE_TYPE.UPPER);
         step = LoadingAnimationStep.For(World);
         if (loading != null) loading.Alpha = 0f;
     }

@@ -52,9 +52,13 @@ public static class PlayerTextureLayout
     }
 
     /// <summary>The position of a texel inside its part's rectangle, 0 to 1 each way (for painting details).</summary>
-    public static (float U, float V) LocalAt(int x, int y)
+    public static (float U, float V) LocalAt(int x, int y) => LocalIn(PartAt(x, y), x, y);
+
+    /// <summary>The position of a texel inside the rectangle of part <paramref name="id"/>, for a painter that
+    /// already knows the part.</summary>
+    public static (float U, float V) LocalIn(int id, int x, int y)
     {
-        var (rx, ry, rw, rh) = RectOf(PartAt(x, y));
+        var (rx, ry, rw, rh) = RectOf(id);
         return ((x - rx + 0.5f) / rw, (y - ry + 0.5f) / rh);
     }
 
@@ -66,10 +70,9 @@ public static class PlayerTextureLayout
         return TextureRegion.OfPixels(x + inset, y + inset, w - 2 * inset, h - 2 * inset, Size, Size);
     }
 
-    private static (int X, int Y, int W, int H) RectOf(int id)
-    {
-        foreach (var r in Rects)
-            if (r.Id == id) return (r.X, r.Y, r.W, r.H);
-        return SkinRect;
-    }
+    // Indexed by part id, for painters that ask once a texel.
+    private static readonly (int X, int Y, int W, int H)[] RectById = Enumerable.Range(0, PartCount)
+        .Select(id => Rects.Where(r => r.Id == id).Select(r => (r.X, r.Y, r.W, r.H)).DefaultIfEmpty(SkinRect).First()).ToArray();
+
+    private static (int X, int Y, int W, int H) RectOf(int id) => id is >= 0 and < PartCount ? RectById[id] : SkinRect;
 }

@@ -6,7 +6,7 @@ namespace Rallyden.Game.Match.Players.Look;
 
 /// <summary>
 /// The world's painted player textures that no figure shows any more. Every match builds two figures; each takes
-/// a texture here instead of four megabytes of new pixels, and gives it back when the figure goes.
+/// a texture here, and with it the renderer's copy on the graphics side, and gives it back when the figure goes.
 /// </summary>
 public sealed class PlayerTexturePool
 {
@@ -22,16 +22,17 @@ public sealed class PlayerTexturePool
 
     public int FreeCount => free.Count;
 
-    /// <summary>A texture of the player's size, cleared as a new one is.</summary>
+    /// <summary>A texture of the player's size painted by a <see cref="PlayerPaint"/>, blank as a new one is.</summary>
     public Texture Take()
     {
-        if (!free.TryPop(out var texture)) return new Texture(L.Size, L.Size);
-        Array.Clear(texture.Pixels);
+        if (!free.TryPop(out var texture)) return new Texture(L.Size, L.Size, new PlayerPaint());
+        ((PlayerPaint)texture.Painter!).Clear();
+        texture.Repainted();
         return texture;
     }
 
     public void Return(Texture texture)
     {
-        if (texture.Width == L.Size && texture.Height == L.Size && !free.Contains(texture)) free.Push(texture);
+        if (texture.Width == L.Size && texture.Height == L.Size && texture.Painter is PlayerPaint && !free.Contains(texture)) free.Push(texture);
     }
 }

@@ -7,16 +7,17 @@ namespace Rallyden.Game.Match.Players.Look;
 /// <summary>
 /// The painted textures every player shares, made once from the look table: the part mask, one base texture per
 /// skin tone (skin and hair in colour, garments in light fabric shading that a paint multiplies) and the slam kits'
-/// patterns. They are only ever read; each player paints its own copy. The textures that are painted from are
-/// held as bytes, a megabyte each, as the painted copy is.
+/// patterns. They are only ever read. A player's texture is painted texel by texel from the same rules
+/// (<see cref="BaseTexel"/>, <see cref="KitTexel"/>), so the game never needs these megabyte copies: they are made
+/// only for a reader that asks.
 /// </summary>
 public static class PlayerTextures
 {
     private const int N = L.Size;
 
     // Four megabytes as floats, and nothing paints from it: it is made only if a reader asks for it.
-    private static readonly LazyPixels MaskPixels = new(N * N, BuildMask);
-    // Each texture is painted the first time a player needs it: a start dresses two players, not eleven textures.
+    private static readonly LazyPixels<Color> MaskPixels = new(N * N, BuildMask);
+    // Each is made on the first read of its pixels; the players' own painting never reads them.
     private static readonly Lazy<LazyTextures> Bases = new(() =>
         new LazyTextures(LookTable.Default.SkinColors.Count, BuildBase));
     private static readonly Lazy<LazyTextures> Kits = new(() =>
@@ -40,12 +41,12 @@ public static class PlayerTextures
     public static bool SameMaskValue(float a, float b) =>
         MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
-    /// <summary>A fixed number of textures, each made on first use.</summary>
+    /// <summary>A fixed number of textures, each made on the first read of its pixels.</summary>
     private sealed class LazyTextures(int count, Func<int, Color32[]> build) : IReadOnlyList<ReadOnlyMemory<Color32>>
     {
-        private readonly Lazy<Color32[]>[] items = Enumerable.Range(0, count).Select(i => new Lazy<Color32[]>(() => build(i))).ToArray();
+        private readonly ReadOnlyMemory<Color32>[] items = Enumerable.Range(0, count).Select(i => (ReadOnlyMemory<Color32>)new LazyPixels<Color32>(N * N, () => build(i)).Memory).ToArray();
 
-        public ReadOnlyMemory<Color32> this[int index] => items[index].Value;
+        public ReadOnlyMemory<Color32> this[int index] => items[index];
         public int Count => items.Length;
 
         public IEnumerator<ReadOnlyMemory<Color32>> GetEnumerator()
@@ -71,19 +72,20 @@ public static class PlayerTextures
     /// <summary>The texels of each part, compared as the mask's red channel would be, without making the mask.</summary>
     private static TexelRun[][] BuildPartRuns()
     {
-        var values = new float[N];
+        // A texel's mask value is its own part's, so whether it counts for a part depends on its part alone:
+        // compared once per pair of parts rather than once per texel and part.
+        var counts = new bool[L.PartCount, L.PartCount];
+        for (var own = 0; own < L.PartCount; own++)
+            for (var id = 0; id < L.PartCount; id++) counts[own, id] = SameMaskValue(L.MaskValue(own), L.MaskValue(id));
         var runs = new List<TexelRun>[L.PartCount];
         for (var id = 0; id < L.PartCount; id++) runs[id] = [];
         for (var y = 0; y < N; y++)
-        {
-            for (var x = 0; x < N; x++) values[x] = L.MaskValue(L.PartAt(x, y));
-            for (var id = 0; id < L.PartCount; id++)
+            for (var x = 0; x < N; x++)
             {
-                var value = L.MaskValue(id);
-                for (var x = 0; x < N; x++)
-                    if (SameMaskValue(values[x], value)) Extend(runs[id], y * N + x);
+                var own = L.PartAt(x, y);
+                for (var id = 0; id < L.PartCount; id++)
+                    if (counts[own, id]) Extend(runs[id], y * N + x);
             }
-        }
         return Array.ConvertAll(runs, r => r.ToArray());
     }
 
@@ -100,18 +102,48 @@ public static class PlayerTextures
         var pixels = new Color32[N * N];
         for (var y = 0; y < N; y++)
             for (var x = 0; x < N; x++)
-            {
-                var id = L.PartAt(x, y);
-                var (u, v) = L.LocalAt(x, y);
-                var grain = Noise(x, y) - 0.5f;
-                pixels[y * N + x] = Color32.From(id switch
-                {
-                    L.FACE or L.SKIN => skin * (0.95f + 0.05f * v + 0.03f * grain),
-                    L.HAIR => hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * grain),
-                    _ => Grey(Fabric(id, u, v, x, y) + 0.025f * grain),
-                });
-            }
+                pixels[y * N + x] = BaseTexel(skin, hair, L.PartAt(x, y), x, y);
         return pixels;
+    }
+
+    /// <summary>The base texture's texel at (x, y), which lies in part <paramref name="id"/>, for a race's skin and
+    /// hair colours: skin and hair in colour, garments in undyed fabric.</summary>
+    public static Color32 BaseTexel(Color skin, Color hair, int id, int x, int y)
+    {
+        Span<Color32> one = stackalloc Color32[1];
+        PaintBase(one, skin, hair, id, x, y);
+        return one[0];
+    }
+
+    /// <summary>Paints <paramref name="texels"/>, the texels of row <paramref name="y"/> from <paramref name="x0"/> on,
+    /// all in part <paramref name="id"/>, as <see cref="BaseTexel"/> would one by one: what a row shares is worked out
+    /// once for the row.</summary>
+    public static void PaintBase(Span<Color32> texels, Color skin, Color hair, int id, int x0, int y)
+    {
+        switch (id)
+        {
+            case L.FACE or L.SKIN:
+                var (_, v) = L.LocalIn(id, x0, y);
+                var lit = 0.95f + 0.05f * v;
+                for (var k = 0; k < texels.Length; k++)
+                    texels[k] = Color32.From(skin * (lit + 0.03f * (Noise(x0 + k, y) - 0.5f)));
+                break;
+            case L.HAIR:
+                for (var k = 0; k < texels.Length; k++)
+                {
+                    var x = x0 + k;
+                    texels[k] = Color32.From(hair * (0.85f + 0.25f * Noise(x / 3, 7) + 0.1f * (Noise(x, y) - 0.5f)));
+                }
+                break;
+            default:
+                for (var k = 0; k < texels.Length; k++)
+                {
+                    var x = x0 + k;
+                    var (u, rowV) = L.LocalIn(id, x, y);
+                    texels[k] = Color32.From(Grey(Fabric(id, u, rowV, x, y) + 0.025f * (Noise(x, y) - 0.5f)));
+                }
+                break;
+        }
     }
 
     /// <summary>How light the undyed fabric of a garment is at a point: seams, bands and soles darker.</summary>
@@ -136,18 +168,22 @@ public static class PlayerTextures
         var pixels = new Color32[N * N];
         for (var y = 0; y < N; y++)
             for (var x = 0; x < N; x++)
-            {
-                var accent = kit.Pattern switch
-                {
-                    KitPattern.Hoops => (y % 64) < 20,
-                    KitPattern.Stripes => (x % 48) < 14,
-                    KitPattern.Chevrons => ((y + Math.Abs(x % 128 - 64)) % 80) < 22,
-                    _ => ((x / 32) + (y / 32)) % 2 == 0,
-                };
-                var shade = 0.97f + 0.03f * (Noise(x, y) - 0.5f);
-                pixels[y * N + x] = Color32.From((accent ? kit.Accent : kit.Ground) * shade);
-            }
+                pixels[y * N + x] = KitTexel(kit, x, y);
         return pixels;
+    }
+
+    /// <summary>The slam kit's pattern texel at (x, y).</summary>
+    public static Color32 KitTexel(SlamKit kit, int x, int y)
+    {
+        var accent = kit.Pattern switch
+        {
+            KitPattern.Hoops => (y % 64) < 20,
+            KitPattern.Stripes => (x % 48) < 14,
+            KitPattern.Chevrons => ((y + Math.Abs(x % 128 - 64)) % 80) < 22,
+            _ => ((x / 32) + (y / 32)) % 2 == 0,
+        };
+        var shade = 0.97f + 0.03f * (Noise(x, y) - 0.5f);
+        return Color32.From((accent ? kit.Accent : kit.Ground) * shade);
     }
 
     private static bool Band(float v, float from, float to) => v >= from && v < to;

@@ -9,6 +9,8 @@ namespace Rallyden.Game.Match.Players.Look;
 /// <summary>
 /// A player's look: a skin-tone base texture with the four garments painted on through the part mask, shown by
 /// every renderer of the figure. Each paint starts from the base texel, so painting a part twice keeps the second.
+/// The paints are kept as a <see cref="PlayerPaint"/>, from which the texture's texels are made when read or
+/// uploaded.
 /// </summary>
 public sealed class PlayerVisual : Behaviour
 {
@@ -22,16 +24,18 @@ public sealed class PlayerVisual : Behaviour
     public List<MeshRenderer> playerRenderer = new();
     /// <summary>The painted texture, 512 × 512, opaque.</summary>
     public Texture playerTexture = null!;
+    /// <summary>The base texture's pixels (made only if read: the paint does not need them).</summary>
     public ReadOnlyMemory<Color32> playerPix;
     public ReadOnlyMemory<Color> pixMask;
     /// <summary>Mask value of each part id.</summary>
     public float[] clothMask = L.ClothMask();
 
     /// <summary>The race whose base texture is loaded; -1 before the first.</summary>
-    public int LoadedRace { get; private set; } = -1;
+    public int LoadedRace => paint?.Race ?? -1;
 
-    // The texture this figure took from the world's pool, given back when the figure goes.
+    // The texture this figure took from the world's pool, given back when the figure goes, and its paint.
     private Texture? pooledTexture;
+    private PlayerPaint? paint;
 
     protected override void Awake() => EnsureTexture();
 
@@ -46,6 +50,7 @@ public sealed class PlayerVisual : Behaviour
     {
         if (playerTexture != null) return;
         playerTexture = pooledTexture = PlayerTexturePool.For(World).Take();
+        paint = (PlayerPaint)playerTexture.Painter!;
         pixMask = playerMask;
     }
 
@@ -55,35 +60,31 @@ public sealed class PlayerVisual : Behaviour
         EnsureTexture();
         if (race < 0 || race >= textureSkinTone.Count) race = 0;
         playerPix = textureSkinTone[race];
-        playerPix.Span.CopyTo(playerTexture.Pixels);
-        LoadedRace = race;
+        paint!.LoadBase(race);
+        playerTexture.Repainted();
     }
 
     /// <summary>Paints a garment with an apparel look: its colour, or a slam kit's pattern.</summary>
     public void SetClothColor(int clothID, CustomizeItem item)
     {
         if (item.slamID <= 0 || item.textureID < 0 || item.textureID >= textureDress.Count) SetClothColor(clothID, item.color);
-        else SetClothPattern(clothID, textureDress[item.textureID]);
+        else SetClothPattern(clothID, item.textureID);
     }
 
     /// <summary>Every texel of the part becomes the colour times the base texel.</summary>
     public void SetClothColor(int clothID, Color color)
     {
-        if (playerPix.IsEmpty) LoadBaseTexture(0);
-        var base_ = playerPix.Span;
-        var pixels = playerTexture.Pixels;
-        foreach (var run in PlayerTextures.RunsOf(clothID))
-            for (var i = run.Start; i < run.Start + run.Length; i++) pixels[i] = base_[i].Dyed(color);
+        if (LoadedRace < 0) LoadBaseTexture(0);
+        paint!.Dye(clothID, color);
+        playerTexture.Repainted();
     }
 
-    /// <summary>Every texel of the part is copied from the pattern.</summary>
-    public void SetClothPattern(int clothID, ReadOnlyMemory<Color32> pattern)
+    /// <summary>Every texel of the part is copied from slam kit <paramref name="kit"/>'s pattern.</summary>
+    public void SetClothPattern(int clothID, int kit)
     {
         EnsureTexture();
-        var source = pattern.Span;
-        var pixels = playerTexture.Pixels;
-        foreach (var run in PlayerTextures.RunsOf(clothID))
-            for (var i = run.Start; i < run.Start + run.Length; i++) pixels[i] = source[i] with { A = 255 };
+        paint!.Pattern(clothID, kit);
+        playerTexture.Repainted();
     }
 
     /// <summary>Wears four looks: cap, shirt, shorts and shoes.</summary>
