@@ -181,18 +181,12 @@ public sealed partial class GameController
     // The message texts are made once per side: a point allocates nothing.
     private string[]? pointMessages, gameMessages, setMessages;
 
-    private string PointMessage(int side) => (pointMessages ??= Messages("POINT"))[side];
-    private string GameMessageText(int side) => (gameMessages ??= Messages("GAME"))[side];
-    private string SetMessageText(int side) => (setMessages ??= Messages("SET"))[side];
+    private string PointMessage(int side) => (pointMessages ??= Messages("POINT "))[side];
+    private string GameMessageText(int side) => (gameMessages ??= Messages("GAME "))[side];
+    private string SetMessageText(int side) => (setMessages ??= Messages("SET "))[side];
 
-    // playerName names the opponent first. The word is the player's language's, in capitals like the name after it
-    // ("POINT KOZ", "SATZ KOZ"); a text missing from the file reads as the English key.
-    private string[] Messages(string key)
-    {
-        var word = GetText(key);
-        var prefix = (word.Length == 0 ? key : Text.TextCase.Apply(word, Text.CASE_TYPE.UPPER)) + " ";
-        return [prefix + playerName[1], prefix + playerName[0]];
-    }
+    // playerName names the opponent first.
+    private string[] Messages(string prefix) => [prefix + playerName[1], prefix + playerName[0]];
 
     /// <summary>Sets the short names; the messages that carry them are made again.</summary>
     public void SetPlayerNames(string opponent, string user)

@@ -45,25 +45,6 @@ public sealed class ScoreRulesTests
         Assert.Equal(calls, walk.Calls);
     }
 
-    [Theory]
-    [InlineData(0, "uuuu", new[] { "POINT FEJ", "GAME FEJ" })]
-    [InlineData(1, "uuuu", new[] { "PUNKT FEJ", "SPIEL FEJ" })]
-    [InlineData(6, "oooo", new[] { "ОЧКО KOZ", "ГЕЙМ KOZ" })]
-    [InlineData(3, "uuuuuuuuuuuu", new[] { "POINT FEJ", "JEU FEJ", "SET FEJ" })]
-    public void The_point_game_and_set_messages_speak_the_players_language(int language, string rallies, string[] last)
-    {
-        using var walk = new ScoreWalk();
-        walk.Gc.textLookup = null;
-        walk.Common.SetLanguage(language);
-        walk.Gc.SetPlayerNames("KOZ", "FEJ");
-
-        walk.Play(rallies[..^1], PLAYER);
-        walk.Forget();
-        walk.Play(rallies[^1..]);
-
-        Assert.Equal(last, walk.Messages);
-    }
-
     [Fact]
     public void The_deuce_banner_shows_at_40_all_and_goes_with_the_next_point()
     {
