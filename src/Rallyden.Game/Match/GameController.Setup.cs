@@ -81,6 +81,9 @@ public sealed partial class GameController
         p.GameObject.SetActive(false);
     }
 
+    private static string BoldSurname(string forename, string surname) =>
+        Engine.UI.Text.RichTextParser.Escape(forename) + " <font-weight=800>" + Engine.UI.Text.RichTextParser.Escape(surname) + "</font-weight>";
+
     /// <summary>The intro table's texts: where, which round, and both players' names with the surname in bold.</summary>
     public void InitIntro()
     {
@@ -88,8 +91,9 @@ public sealed partial class GameController
         var roster = common.uniquePlayers;
         var opponent = roster.Length > 0 ? roster[Math.Clamp(common.enemyID, 0, roster.Length - 1)] : null;
         var me = common.player;
-        var name1 = opponent is null ? "" : opponent.forename + " <font-weight=800>" + Engine.UI.Text.RichTextParser.Escape(opponent.surename) + "</font-weight>";
-        var name2 = me.forename + " <font-weight=800>" + Engine.UI.Text.RichTextParser.Escape(ShortNames.Cut(me.surename));
+        // Names are the player's own typing: escaped, so a "<" in one shows as itself and cannot restyle the table.
+        var name1 = opponent is null ? "" : BoldSurname(opponent.forename, opponent.surename);
+        var name2 = BoldSurname(me.forename, ShortNames.Cut(me.surename));
         string place, round;
         switch (common.gameType)
         {

@@ -179,4 +179,20 @@ public sealed class CupsSceneTests
         Assert.Equal("Грунт", Card(screen, 1).txtSurface.Text);
         Assert.StartsWith("Взнос", Card(screen, 1).txtEntry.Text);
     }
+
+    [Theory]
+    [InlineData(1, 12, "AUSTRALIEN", "Gewinne 3 Pokale in Stufe 3")]
+    [InlineData(1, 13, "FRANKREICH", "„Australien“")]
+    [InlineData(6, 14, "ВЕЛИКОБРИТАНИЯ", "«Франция»")]
+    [InlineData(2, 15, "ESTADOS UNIDOS", "Gran Bretaña")]
+    public void A_slam_card_names_its_country_in_the_language_of_its_lock_text(int language, int cup, string title, string inLockText)
+    {
+        var store = Profile(1000, (StoreSchema.Language, language), (StoreSchema.Localized, 1));
+
+        var card = Card(Open(store), cup);
+
+        Assert.StartsWith($"<b>{title}</b>\n", card.txtLock.Text, StringComparison.Ordinal);
+        Assert.Contains(inLockText, card.txtLock.Text, StringComparison.Ordinal);
+        Assert.Equal($"<b>{title}</b>", card.txtTitle.Text);
+    }
 }

@@ -4,6 +4,8 @@ using Rallyden.Engine.UI;
 using Rallyden.Game.State;
 using Rallyden.Game.Tests.Support;
 using Rallyden.Game.UI.MatchSetup;
+using Rallyden.Game.State.Schema;
+using Rallyden.Game.Tests.State;
 
 namespace Rallyden.Game.Tests.Scenes;
 
@@ -26,7 +28,7 @@ public sealed class MatchSetupScreenTests
         while (run.World.Ui.Focus!.GameObject.Name == "Play" || FocusedRow(run) != "Mode") run.Host.Press(Key.Up);
         Assert.Equal("Career", Value(run, "Mode"));
         run.Host.Press(Key.Right);
-        Assert.Equal("Quick Match", Value(run, "Mode"));
+        Assert.Equal("Quick match", Value(run, "Mode"));
 
         run.Host.Press(Key.Down); // the cup rests in a quick match: straight to difficulty
         Assert.Equal("Difficulty", FocusedRow(run));
@@ -124,5 +126,50 @@ public sealed class MatchSetupScreenTests
         run.Host.RunSeconds(MatchSetupMenu.CountUpSeconds);
 
         Assert.Equal("$1,200", label.Text);
+    }
+
+    public static TheoryData<int, int, int, int, string> CourtCases => new()
+    {
+        // mode, cup, court chosen, court played, surface shown
+        { MatchSetupChoices.ModeCareer, 1, 3, 1, "Clay" },   // Cairo is clay whatever the row held
+        { MatchSetupChoices.ModeCareer, 14, 0, 2, "Grass" }, // the grass slam
+        { MatchSetupChoices.ModeQuick, 1, 3, 3, "Hard" },    // a quick match keeps the chosen court
+    };
+
+    [Theory]
+    [MemberData(nameof(CourtCases))]
+    public void A_career_match_is_played_on_its_cups_court_and_the_row_shows_it(int mode, int cupIndex, int chosen, int played, string shown)
+    {
+        var run = MenuRun.Start();
+        var menu = run.Menu!;
+        menu.mode!.Set(MatchSetupChoices.ModeCount, 1 - mode);
+        menu.mode.Step(1); // to the mode wanted, as a player would
+        menu.court!.Set(MatchSetupChoices.CourtTypeCount, chosen);
+        menu.Choices.Court = chosen;
+        menu.cup!.Set(menu.cup.Count, cupIndex - 1);
+        if (mode == MatchSetupChoices.ModeCareer) menu.cup.Step(1);
+        else menu.Choices.Cup = cupIndex;
+
+        Assert.Equal(shown, Value(run, "Court"));
+        Assert.Equal(mode == MatchSetupChoices.ModeQuick, menu.court.Button.IsInteractable);
+        menu.Play();
+        Assert.True(run.Host.RunUntil(() => run.Match != null, 600));
+
+        Assert.Equal(played, run.Common.activeCourt);
+    }
+
+    [Theory]
+    [InlineData(6, "Выбери соперника", "Местный кубок 1")]
+    [InlineData(3, "Choisissez votre adversaire", "Coupe locale 1")]
+    [InlineData(2, "Elige a tu rival", "Copa local 1")]
+    [InlineData(0, "Choose your opponent", "Local cup 1")]
+    public void The_rows_read_as_the_translation_writes_them(int language, string opponentRow, string cup)
+    {
+        var store = GameStateHost.StoreWith((StoreSchema.CharacterCreated, 1), (StoreSchema.Language, language), (StoreSchema.Localized, 1));
+
+        var run = MenuRun.Start(store);
+
+        Assert.Equal(opponentRow, run.Host.Element($"{MenuRun.Screen}/Panel/Opponent/Label").GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(cup, Value(run, "Cup"));
     }
 }

@@ -95,7 +95,6 @@ public sealed class ScriptCup : Behaviour
         locked = record.Locked;
         slam = CupTable.IsSlam(_id);
 
-        txtTitle.Text = "<b>" + title + "</b>";
         background.Color = Pick(buttonSprites, court, background.Color);
         var text = Pick(textColor, court, Color.White);
         foreach (var label in new[] { txtTitle, txtSurface, txtEntry, txtPrize }) label.Color = text;
@@ -124,8 +123,17 @@ public sealed class ScriptCup : Behaviour
         txtSurface.Text = T(CommonScript.surfaceTitle[Math.Clamp(court, 0, CommonScript.surfaceTitle.Length - 1)]);
         txtEntry.Text = T("ENTRY") + "  <sprite=0> <b>" + (state?.GetMoneyString(entry) ?? entry.ToString(CultureInfo.InvariantCulture)) + "</b>";
         txtPrize.Text = T("PRIZE") + "  <sprite=0> <b>" + (state?.GetMoneyString(prize) ?? prize.ToString(CultureInfo.InvariantCulture)) + "</b>";
-        if (slam) txtLock.Text = "<b>" + title + "</b>\n" + LockText(texts);
+        var shownTitle = ShownTitle(texts);
+        txtTitle.Text = "<b>" + shownTitle + "</b>";
+        if (slam) txtLock.Text = "<b>" + shownTitle + "</b>\n" + LockText(texts);
         txtBadge.Text = "<b>" + LocalizedLabelText.GetStr(texts, "PERFECT", CASE_TYPE.UPPER) + "</b>";
+    }
+
+    // A slam is named after its country, in the player's language like the lock text that names it too.
+    private string ShownTitle(LocalizationManager texts)
+    {
+        var place = slam && id < CupTable.Default.Cups.Count ? CupTable.Default.Cups[id].Place : null;
+        return string.IsNullOrEmpty(place) ? title : LocalizedLabelText.GetStr(texts, place, CASE_TYPE.UPPER);
     }
 
     private string LockText(LocalizationManager texts)

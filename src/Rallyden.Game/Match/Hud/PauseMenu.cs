@@ -51,6 +51,8 @@ public sealed class PauseMenu : Behaviour
         ShowSettings();
         ShowButtons();
         GameObject.SetActive(true);
+        // The keys start on Resume, not on whatever they reached in the match behind the menu.
+        Focus(resume);
     }
 
     /// <summary>The statistics page in place of the buttons.</summary>
@@ -60,13 +62,22 @@ public sealed class PauseMenu : Behaviour
         buttons?.SetActive(false);
         page.Show(gc.matchStats, gc.playerName[1], gc.playerName[0]);
         back?.GameObject.SetActive(true);
+        Focus(back);
     }
 
     public void ShowButtons()
     {
         page?.Hide();
+        var fromStatistics = back is { GameObject.ActiveSelf: true };
         back?.GameObject.SetActive(false);
         buttons?.SetActive(true);
+        if (fromStatistics) Focus(statistics);
+    }
+
+    // The ring shows for a player on the keys (the back key opened the menu, or the focus was already showing).
+    private void Focus(Button? target)
+    {
+        if (target != null) World.Ui.SetFocus(target, World.Ui.FocusVisible || Input.GetKey(Engine.Input.Key.Back));
     }
 
     public void Hide() => GameObject.SetActive(false);

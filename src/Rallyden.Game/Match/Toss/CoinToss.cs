@@ -62,6 +62,8 @@ public sealed class CoinToss : Behaviour
         if (txt1 != null) txt1.Text = gc?.GetText("CHOOSE_SIDE") ?? "";
         btn1?.GameObject.SetActive(true);
         btn2?.GameObject.SetActive(true);
+        // The panel asks for an answer: Enter answers it, not whatever the keys last reached behind it.
+        World.Ui.SetFocus(btn1, World.Ui.FocusVisible);
     }
 
     public void Heads() => Call(HEADS);

@@ -12,13 +12,15 @@ namespace Rallyden.Game.Scenes.Match;
 public static class HintsBuilder
 {
     public const string CanvasName = "HintsHud";
+    public const float PauseHintWidth = 470f;
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.7f);
 
     public static HintCoach Build(World world, GameObject root, GameController gc, PlayerController player, State.Storage.StateStore store)
     {
         var canvas = world.CreateCanvas(CanvasName, root, sortOrder: 12);
         var (actionLabel, actionGroup) = Band(canvas.Element("actionHint").Anchor(Anchors.Bottom).At(0f, 16f).Sized(760f, 56f), 30f);
-        var (pauseLabel, pauseGroup) = Band(canvas.Element("pauseHint").Anchor(Anchors.TopRight).At(-24f, -108f).Sized(300f, 44f), 22f);
+        // Wide enough for the longest language on one line at full size (Russian and French need about 420).
+        var (pauseLabel, pauseGroup) = Band(canvas.Element("pauseHint").Anchor(Anchors.TopRight).At(-24f, -108f).Sized(PauseHintWidth, 44f), 22f);
         return canvas.GameObject.AddComponent(new HintCoach
         {
             gc = gc,

@@ -40,7 +40,9 @@ public static class MatchSetupScreen
         panel.AddImage(S.Panel, S.Radius).RaycastTarget = false;
 
         var texts = LocalizationManager.For(world);
-        string Text(string key) => LocalizedLabelText.GetStr(texts, key, CASE_TYPE.UPPER_FIRST);
+        // As the translations write them: capitals on every word read wrongly in most of the languages
+        // ("Выбери Соперника", "Choisissez Votre Adversaire").
+        string Text(string key) => LocalizedLabelText.GetStr(texts, key, CASE_TYPE.UNFORMATTED);
         var common = CommonScript.i;
         var roster = common?.uniquePlayers ?? [];
         var courts = CourtTable.For(world);
@@ -81,7 +83,7 @@ public static class MatchSetupScreen
             .AddLabel("", S.TextSize, S.Muted, TextAnchor.MiddleLeft);
         label.AutoSize = true;
         label.MinFontSize = 14f;
-        label.Localize(labelKey);
+        label.Localize(labelKey, CASE_TYPE.UNFORMATTED);
         return row;
     }
 

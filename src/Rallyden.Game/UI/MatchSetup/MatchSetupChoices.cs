@@ -24,6 +24,11 @@ public sealed class MatchSetupChoices
     public int Court { get; set; }
     /// <summary>The opponent's roster index.</summary>
     public int Opponent { get; set; }
+    /// <summary>Each cup's court type: a career match is played on its cup's court.</summary>
+    public IReadOnlyList<int> CupCourts { get; init; } = [];
+
+    /// <summary>The court the match will be played on: the cup's in a career, the chosen one in a quick match.</summary>
+    public int PlayedCourt => Mode == ModeCareer && Cup < CupCourts.Count ? CupCourts[Cup] : Court;
 
     /// <summary>The game state's current set-up, each value held to what the screen offers.</summary>
     public static MatchSetupChoices From(CommonScript common) => new()
@@ -35,11 +40,12 @@ public sealed class MatchSetupChoices
         Games = Math.Clamp(common.games, 1, MaxLength),
         Court = Math.Clamp(common.activeCourt, 0, CourtTypeCount - 1),
         Opponent = Math.Clamp(common.enemyID, 0, StoreSchema.RosterSize - 1),
+        CupCourts = [.. common.cupData.Select(c => Math.Clamp(c.CourtType, 0, CourtTypeCount - 1))],
     };
 
     /// <summary>
     /// Sets the next match up as the menu would: never a drill (a match after a drill is a match), a quick match
-    /// with its terms, or a career match in the chosen cup (whose terms the match controller takes from the cup).
+    /// with its terms, or a career match in the chosen cup on its court (whose other terms the match controller takes from the cup).
     /// </summary>
     public void ApplyTo(CommonScript common)
     {
@@ -49,7 +55,7 @@ public sealed class MatchSetupChoices
         common.difficulty = Difficulty;
         common.sets = Sets;
         common.games = Games;
-        common.activeCourt = Court;
+        common.activeCourt = PlayedCourt;
         common.enemyID = Opponent;
     }
 }

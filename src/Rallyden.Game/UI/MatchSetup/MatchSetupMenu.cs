@@ -42,14 +42,13 @@ public sealed class MatchSetupMenu : Behaviour, IMenuController, IMoneyCountUp
         var common = CommonScript.i;
         if (common != null) choices = MatchSetupChoices.From(common);
         Bind(mode, MatchSetupChoices.ModeCount, choices.Mode, v => { choices.Mode = v; ShowMode(); });
-        Bind(cup, State.Schema.StoreSchema.CupCount, choices.Cup, v => choices.Cup = v);
+        Bind(cup, State.Schema.StoreSchema.CupCount, choices.Cup, v => { choices.Cup = v; ShowCourt(); });
         Bind(difficulty, MatchSetupChoices.DifficultyCount, choices.Difficulty, v => choices.Difficulty = v);
         Bind(sets, MatchSetupChoices.MaxLength, choices.Sets - 1, v => choices.Sets = v + 1);
         Bind(games, MatchSetupChoices.MaxLength, choices.Games - 1, v => choices.Games = v + 1);
         Bind(court, MatchSetupChoices.CourtTypeCount, choices.Court, v => { choices.Court = v; ShowCourt(); });
         Bind(opponent, State.Schema.StoreSchema.RosterSize, choices.Opponent, v => choices.Opponent = v);
         ShowMode();
-        ShowCourt();
         if (playButton != null) playButton.Clicked += _ => Play();
         ShowMoney(common?.playerMoney ?? 0);
     }
@@ -113,15 +112,18 @@ public sealed class MatchSetupMenu : Behaviour, IMenuController, IMoneyCountUp
 
     private void ShowCourt()
     {
-        if (courtSwatch != null && choices.Court < courtColors.Length) courtSwatch.Color = courtColors[choices.Court];
+        var shown = choices.PlayedCourt;
+        court?.Set(MatchSetupChoices.CourtTypeCount, shown);
+        if (courtSwatch != null && shown < courtColors.Length) courtSwatch.Color = courtColors[shown];
     }
 
-    // A career match takes difficulty, length and opponent from its cup, so those rows rest while career is chosen.
+    // A career match takes difficulty, length, opponent and court from its cup, so those rows rest while career is chosen.
     private void ShowMode()
     {
         var career = choices.Mode == MatchSetupChoices.ModeCareer;
         cup?.SetInteractable(career);
-        foreach (var row in new[] { difficulty, sets, games, opponent }) row?.SetInteractable(!career);
+        foreach (var row in new[] { difficulty, sets, games, court, opponent }) row?.SetInteractable(!career);
+        ShowCourt();
     }
 
     private static void Bind(OptionStepper? stepper, int count, int value, Action<int> changed)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rallyden.Engine.Hosting;
+using Rallyden.Engine.Input;
 using Rallyden.Game.Match.Players;
 using Rallyden.Game.Match.Toss;
 using Rallyden.Game.State.Schema;
@@ -19,6 +21,25 @@ public sealed class CoinTossTests
         Assert.True(m.Host.RunUntil(() => m.Toss.done, 600));
         Assert.Equal(m.Toss.result, m.Common.Store.GetInt(StoreSchema.LastCoinSide));
         Assert.Equal(m.Toss.result == CoinToss.HEADS ? PLAYER : AI, m.Gc.servingPlayer);
+    }
+
+    [Theory]
+    [InlineData(Key.Down)]   // the keys had reached the bottle button during the intro
+    [InlineData(null)]       // nothing had the focus
+    public void The_keys_answer_the_toss_whatever_they_reached_before_it(Key? before)
+    {
+        using var m = new MatchFlow();
+        if (before is { } key) m.Host.Press(key);
+        m.SkipToToss();
+
+        Assert.Same(m.Toss.btn1, m.Host.World.Ui.Focus);
+        m.Host.RunFrames(60); // the panel fades in
+        m.Host.Press(Key.Right);
+        Assert.Same(m.Toss.btn2, m.Host.World.Ui.Focus);
+        m.Host.Press(Key.Enter);
+
+        Assert.Equal(CoinToss.TAILS, m.Toss.side);
+        Assert.True(m.Host.RunUntil(() => m.Toss.done, 600));
     }
 
     [Fact]

@@ -178,6 +178,27 @@ public class MatchHintTests
     }
 }
 
+public class PauseHintFitTests
+{
+    public static TheoryData<string> LanguageNames => [.. Languages.NamesByIndex];
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void The_pause_hint_reads_on_one_line_at_its_full_size_in_every_language(string language)
+    {
+        var f = MatchScene.Create(players: true, preferences: new MemoryPreferenceStore());
+        LocalizationManager.For(f.World).init(language);
+        PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        var coach = f.World.FindComponent<HintCoach>()!;
+        Assert.True(f.Host.RunUntil(() => coach.pauseGroup!.Alpha >= 1f, 120), "the pause hint never showed");
+
+        var label = coach.pauseLabel!;
+        Assert.NotEqual("", label.Text);
+        Assert.Equal((22f, 1), (label.Layout.FontSize, label.Layout.LineCount));
+        Assert.False(label.Layout.Truncated);
+    }
+}
+
 public class HelpPageTests
 {
     private static readonly string[] HintTexts =
@@ -192,6 +213,43 @@ public class HelpPageTests
         f.Host.Step();
         f.Host.KeyUp(Key.Back);
         f.Host.Step();
+    }
+
+    public static TheoryData<string> LanguageNames => [.. Languages.NamesByIndex];
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_hint_on_the_help_page_keeps_a_readable_size_in_every_language(string language)
+    {
+        var f = MatchScene.Create(players: true);
+        f.World.Ui.TextMetrics = new InterfaceFontLikeMetrics();
+        LocalizationManager.For(f.World).init(language);
+        PauseMenuBuilder.Build(f.World, f.Gc.GameObject, f.Gc);
+        f.Host.Step();
+        PressBack(f);
+        f.Host.Click("GameController/PauseHud/pauseMenu/card/buttons/help");
+        f.Host.Step();
+
+        var labels = new List<Engine.UI.Label>();
+        f.Gc.helpPage!.GameObject.GetComponentsInChildren(labels);
+        var hints = labels.Where(l => l.GameObject.Name == "text").ToList();
+        Assert.Equal(MatchHints.All.Count(), hints.Count);
+        Assert.All(hints, l =>
+        {
+            Assert.False(l.Layout.Truncated, l.Text);
+            Assert.True(l.Layout.FontSize >= 20f, $"\"{l.Text}\" at {l.Layout.FontSize}");
+            Assert.True(l.Layout.RenderedSize.Y <= l.RectTransform.Size.Y + 0.5f, $"\"{l.Text}\" runs out of its row");
+        });
+    }
+
+    // Roughly the interface font's proportions (Noto Sans: tall lines, wide Cyrillic), which the fixed metrics undersell.
+    private sealed class InterfaceFontLikeMetrics : Engine.UI.Text.ITextMetrics
+    {
+        public float Advance(int codepoint, Engine.UI.Text.FontWeight weight) =>
+            codepoint == ' ' ? 0.26f : weight >= Engine.UI.Text.FontWeight.Bold ? 0.6f : 0.56f;
+
+        public float LineHeight => 1.362f;
+        public float Ascent => 1.069f;
     }
 
     [Fact]
