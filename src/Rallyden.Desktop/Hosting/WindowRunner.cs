@@ -150,7 +150,14 @@ internal static class WindowRunner
                 }
                 else drawing.Drawer.WarmStep(world, pacing.WarmStepsDone - 1);
                 pacing.WarmStepDone();
-                if (pacing.SceneWarmed) host.Timeline.Mark("scene warmed");
+                if (pacing.SceneWarmed)
+                {
+                    // Of the about 12 MB that loading allocates about 3 MB stays live, and the frames allocate nothing, so
+                    // no collection would come to free the rest: one that gives every free page back, about 3 ms in a
+                    // frame the loading screen still covers.
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    host.Timeline.Mark("scene warmed");
+                }
             }
             else if (interfaceOnly) DrawInterface(ui, world);
             else drawing.Drawer.Draw(world);

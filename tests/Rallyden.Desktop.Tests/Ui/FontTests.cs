@@ -54,6 +54,33 @@ public class FontTests
         finally { File.Delete(path); }
     }
 
+    // The face is read through a mapping of the file: a short file must fail as a bad font, never read past its end.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(200)]
+    [InlineData(4096)]
+    public void A_font_cut_short_is_named_in_the_error(int keptBytes)
+    {
+        var whole = File.ReadAllBytes(Path.Combine(Fonts, "NotoSans-Regular.ttf"));
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, whole[..keptBytes]);
+            var e = Assert.Throws<InvalidDataException>(() => TrueTypeFace.Load(path));
+            Assert.Contains(path, e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_missing_font_is_named_in_the_error()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"rallyden-no-font-{Guid.NewGuid():N}.ttf");
+        var e = Assert.Throws<InvalidDataException>(() => TrueTypeFace.Load(path));
+        Assert.Contains(path, e.Message);
+    }
+
     [Theory]
     [InlineData(12.4f, 12)]
     [InlineData(31.6f, 32)]

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 
 namespace Rallyden.Desktop.Rendering.Ui;
 
@@ -43,12 +44,19 @@ internal sealed class TrueTypeFace
 
     public static TrueTypeFace Load(string path)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (IOException e) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})"); }
         try
         {
-            return Parse(path, data);
+            // Mapped, not read into an array: a face is about 500 KB, which as an array lands in the large-object
+            // heap and stays resident after loading until a full collection, which the game never otherwise needs.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length == 0) throw new InvalidDataException($"{path}: not a TrueType font the game can read (the file is empty)");
+            using var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+            using var view = file.CreateViewAccessor(0, stream.Length, MemoryMappedFileAccess.Read);
+            return ParseMapped(path, view, stream.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: cannot be read ({e.Message})");
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or KeyNotFoundException)
         {
@@ -56,14 +64,28 @@ internal sealed class TrueTypeFace
         }
     }
 
-    private static TrueTypeFace Parse(string path, byte[] data)
+    private static unsafe TrueTypeFace ParseMapped(string path, MemoryMappedViewAccessor view, long length)
+    {
+        if (length > int.MaxValue) throw new InvalidDataException($"{path}: not a TrueType font the game can read (too large)");
+        byte* start = null;
+        var handle = view.SafeMemoryMappedViewHandle;
+        handle.AcquirePointer(ref start);
+        try
+        {
+            // The span ends at the file's end, so a table that points past it fails the bounds check, not the process.
+            return Parse(path, new ReadOnlySpan<byte>(start + view.PointerOffset, (int)length));
+        }
+        finally { handle.ReleasePointer(); }
+    }
+
+    private static TrueTypeFace Parse(string path, ReadOnlySpan<byte> data)
     {
         var tables = new Dictionary<string, int>();
         var count = U16(data, 4);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            tables[System.Text.Encoding.ASCII.GetString(data, record, 4)] = (int)U32(data, record + 8);
+            tables[System.Text.Encoding.ASCII.GetString(data.Slice(record, 4))] = (int)U32(data, record + 8);
         }
         var head = tables["head"];
         var hhea = tables["hhea"];
@@ -82,7 +104,7 @@ internal sealed class TrueTypeFace
     }
 
     // The Unicode map of the Basic Multilingual Plane (format 4), which covers every language the game speaks.
-    private static Dictionary<int, ushort> ReadCmap(byte[] data, int cmap)
+    private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> data, int cmap)
     {
         var map = new Dictionary<int, ushort>();
         var count = U16(data, cmap + 2);
@@ -119,7 +141,7 @@ internal sealed class TrueTypeFace
         throw new InvalidDataException("no Unicode character map");
     }
 
-    private static ushort U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at, 2));
-    private static short I16(byte[] d, int at) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(at, 2));
-    private static uint U32(byte[] d, int at) => BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(at, 4));
+    private static ushort U16(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.Slice(at, 2));
+    private static short I16(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadInt16BigEndian(d.Slice(at, 2));
+    private static uint U32(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt32BigEndian(d.Slice(at, 4));
 }
